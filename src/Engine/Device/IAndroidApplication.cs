@@ -1,0 +1,22 @@
+namespace TinCamp.Engine.Device;
+
+/// <summary>The Java side of an Android application, reached by name.</summary>
+public interface IAndroidApplication
+{
+    /// <summary>The class that plays the game; its static field "currentActivity" holds the activity.</summary>
+    IJavaClass GetPlayerClass();
+}
+
+/// <summary>A reference to a Java class. Disposing it releases the reference.</summary>
+public interface IJavaClass : IDisposable
+{
+    T? GetStatic<T>(string field);
+}
+
+/// <summary>A reference to a Java object. Disposing it releases the reference.</summary>
+public interface IJavaObject : IDisposable
+{
+    void Call(string method, params ReadOnlySpan<object?> arguments);
+
+    T? Call<T>(string method, params ReadOnlySpan<object?> arguments);
+}

@@ -1,0 +1,24 @@
+namespace TinCamp.Engine.Device;
+
+public enum ScreenOrientation
+{
+    /// <summary>Follows the device. A display never reports this; it reports which way it is held.</summary>
+    AutoRotation,
+    Portrait,
+    Landscape,
+}
+
+/// <summary>The surface the game is shown on. Screen positions are pixels from its top-left corner.</summary>
+public interface IDisplay
+{
+    Vector2 Size { get; }
+
+    /// <summary>The part that no notch or rounded corner covers.</summary>
+    Rect SafeArea { get; }
+
+    ScreenOrientation Orientation => Size.X > Size.Y ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+
+    int TargetFrameRate { get; set; }
+
+    bool VerticalSync { get; set; }
+}

@@ -1,0 +1,23 @@
+using Microsoft.Extensions.Logging;
+
+namespace TinCamp.Engine.Device;
+
+/// <summary>The machine under a run: a desktop window, or nothing at all. It is the only thing a test replaces.</summary>
+public interface IHost
+{
+    IDisplay Display { get; }
+
+    ITextEntry TextEntry { get; }
+
+    IAndroidApplication Android { get; }
+
+    TimeProvider WallClock { get; }
+
+    ILogger Logger { get; }
+
+    /// <summary>True under our own tools, where development aids such as simulated safe areas apply.</summary>
+    bool IsDevelopmentTool { get; }
+
+    /// <summary>Does slow work off the main thread. A host that steps time by hand does it at once, to stay repeatable.</summary>
+    Task RunInBackground(Action work);
+}

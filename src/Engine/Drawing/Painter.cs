@@ -1,0 +1,181 @@
+using SkiaSharp;
+
+namespace TinCamp.Engine.Drawing;
+
+/// <summary>The few things that a frame is drawn from, in the coordinates of the last <see cref="Place"/>. Drawing allocates nothing.</summary>
+internal sealed class Painter : IDisposable
+{
+    private const int RememberedTints = 256;
+
+    /// <summary>Enlarging a raster by less than this does not show.</summary>
+    private const float UnnoticedEnlargement = 1.06f;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    private readonly SpriteAtlas _atlas = new();
+    private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
+    private readonly SKPaint _spritePaint = new();
+    private readonly SKPaint _fill = new() { IsAntialias = true };
+    private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
+    private SKCanvas? _canvas;
+    private Color _spriteColor = Color.White;
+    private Matrix3x2 _matrix;
+
+    /// <summary>The whole surface, in pixels.</summary>
+    public Rect Screen { get; private set; }
+
+    /// <summary>From what is being drawn, the world or a screen canvas, to the screen.</summary>
+    public Matrix3x2 View { get; set; }
+
+    private SKCanvas Canvas => _canvas ?? throw new InvalidOperationException("No frame is being drawn.");
+
+    /// <summary>
+    /// The size to rasterise for, as a multiple of the normal size: the nearest half octave above a magnification.
+    /// Something that grows or is zoomed in on stays sharp, yet needs only a few rasters on the way.
+    /// </summary>
+    public static float DetailFor(float magnification) => magnification <= UnnoticedEnlargement
+        ? 1
+        : MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(magnification / UnnoticedEnlargement)) / 2);
+
+    public void Begin(SKCanvas canvas, Vector2 size, Color background)
+    {
+        if (size != Screen.Size)
+        {
+            Screen = new Rect(Vector2.Zero, size);
+            _atlas.Clear();
+        }
+
+        _atlas.Pack();
+        _canvas = canvas;
+        canvas.RestoreToCount(1);
+        canvas.Clear(background.ToSkia());
+    }
+
+    /// <summary>Puts what is drawn next at a place in the <see cref="View"/>.</summary>
+    public void Place(in Matrix3x2 matrix)
+    {
+        _matrix = matrix * View;
+        Canvas.SetMatrix(new SKMatrix(_matrix.M11, _matrix.M21, _matrix.M31, _matrix.M12, _matrix.M22, _matrix.M32, 0, 0, 1));
+    }
+
+    public bool IsOnScreen(Rect local, in Matrix3x2 matrix) => local.Transformed(matrix * View).Overlaps(Screen);
+
+    /// <summary>Screen pixels to one unit of the present coordinates, along the more stretched axis.</summary>
+    public float PixelsPerUnit =>
+        MathF.Sqrt(MathF.Max((_matrix.M11 * _matrix.M11) + (_matrix.M12 * _matrix.M12), (_matrix.M21 * _matrix.M21) + (_matrix.M22 * _matrix.M22)));
+
+    /// <summary>The nearest rectangle whose corner and size are whole pixels, for a picture that is to be crisp.</summary>
+    public Rect SnapToPixels(Rect local)
+    {
+        if (_matrix.M12 != 0 || _matrix.M21 != 0 || _matrix.M11 <= 0 || _matrix.M22 <= 0)
+        {
+            return local;
+        }
+
+        var scale = new Vector2(_matrix.M11, _matrix.M22);
+        var corner = Vector2.Round((local.Min * scale) + _matrix.Translation);
+        return new Rect((corner - _matrix.Translation) / scale, Vector2.Round(local.Size * scale) / scale);
+    }
+
+    /// <param name="pixels">The size of the raster to draw from.</param>
+    /// <param name="tint">Multiplies the sprite's colours and its opacity.</param>
+    public void DrawSprite(Sprite sprite, Rect area, Vector2 pixels, Color tint)
+    {
+        if (tint != _spriteColor)
+        {
+            _spriteColor = tint;
+            var opaque = (tint with { A = 1 }).ToSkia();
+            _spritePaint.Color = Color.White.Faded(tint.A).ToSkia();
+            _spritePaint.ColorFilter = opaque == SKColors.White ? null : FilterFor(opaque);
+        }
+
+        var cell = _atlas.Get(sprite, pixels);
+        Canvas.DrawImage(cell.Image, cell.Source, ToSkia(area), Smooth, _spritePaint);
+    }
+
+    public void FillRounded(Rect area, float radius, Color color) => DrawRounded(area, radius, Fill(color));
+
+    public void StrokeRounded(Rect area, float radius, float width, Color color) => DrawRounded(area, radius, Stroke(color, width));
+
+    public void DrawLine(Vector2 from, Vector2 to, float width, Color color) =>
+        Canvas.DrawLine(from.X, from.Y, to.X, to.Y, Stroke(color, width));
+
+    public void FillText(SKTextBlob text, Color color) => Canvas.DrawText(text, 0, 0, Fill(color));
+
+    public void StrokeText(SKTextBlob text, float width, Color color) => Canvas.DrawText(text, 0, 0, Stroke(color, width));
+
+    public void FillPath(SKPath path, Color color) => Canvas.DrawPath(path, Fill(color));
+
+    public void StrokePath(SKPath path, float width, Color color) => Canvas.DrawPath(path, Stroke(color, width));
+
+    /// <summary>Confines drawing to an area until <see cref="PopClip"/>.</summary>
+    public void PushClip(Rect area)
+    {
+        Canvas.Save();
+        Canvas.ClipRect(ToSkia(area));
+    }
+
+    /// <inheritdoc cref="PushClip(Rect)"/>
+    public void PushClip(SKPath area)
+    {
+        Canvas.Save();
+        Canvas.ClipPath(area, antialias: true);
+    }
+
+    public void PopClip() => Canvas.Restore();
+
+    public void Dispose()
+    {
+        _atlas.Dispose();
+        _spritePaint.Dispose();
+        _fill.Dispose();
+        _stroke.Dispose();
+        ForgetTints();
+    }
+
+    private static SKRect ToSkia(Rect area) => SKRect.Create(area.X, area.Y, area.Width, area.Height);
+
+    private void DrawRounded(Rect area, float radius, SKPaint paint)
+    {
+        radius = Math.Clamp(MathF.Min(area.Width, area.Height) / 2, 0, MathF.Max(radius, 0));
+        Canvas.DrawRoundRect(ToSkia(area), radius, radius, paint);
+    }
+
+    private SKPaint Fill(Color color)
+    {
+        _fill.Color = color.ToSkia();
+        return _fill;
+    }
+
+    private SKPaint Stroke(Color color, float width)
+    {
+        _stroke.Color = color.ToSkia();
+        _stroke.StrokeWidth = width;
+        return _stroke;
+    }
+
+    private SKColorFilter FilterFor(SKColor tint)
+    {
+        if (!_tints.TryGetValue(tint, out var filter))
+        {
+            if (_tints.Count == RememberedTints)
+            {
+                ForgetTints();
+            }
+
+            _tints[tint] = filter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        }
+
+        return filter;
+    }
+
+    private void ForgetTints()
+    {
+        foreach (var filter in _tints.Values)
+        {
+            filter.Dispose();
+        }
+
+        _tints.Clear();
+    }
+}

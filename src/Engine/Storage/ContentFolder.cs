@@ -1,0 +1,55 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace TinCamp.Engine.Storage;
+
+/// <summary>A shipped file is missing or wrong. The message names the file and the place in it.</summary>
+public sealed class ContentException(string file, string problem, Exception? cause = null) : Exception($"{file}: {problem}", cause);
+
+/// <summary>The files that ship with the game, addressed by their path below one folder, with forward slashes.</summary>
+public sealed class ContentFolder(string root)
+{
+    public Stream Open(string path)
+    {
+        try
+        {
+            return File.OpenRead(Path.Combine(root, path));
+        }
+        catch (Exception exception) when (DurableFile.IsStorageFailure(exception))
+        {
+            throw new ContentException(path, exception.Message, exception);
+        }
+    }
+
+    public T ReadJson<T>(string path, JsonTypeInfo<T> format)
+    {
+        using var stream = Open(path);
+        try
+        {
+            return JsonSerializer.Deserialize(stream, format) ?? throw new ContentException(path, "it is empty");
+        }
+        catch (JsonException exception)
+        {
+            string place = $"row {exception.LineNumber + 1}, column {exception.BytePositionInLine + 1}";
+            throw new ContentException(path, $"{place}: {exception.Message}", exception);
+        }
+    }
+
+    /// <summary>For a value that is well-formed but wrong: names the place where it first stands in its file.</summary>
+    public ContentException ProblemAt(string path, string value, string problem)
+    {
+        var (row, line) = File.ReadLines(Path.Combine(root, path)).Index().FirstOrDefault(entry => entry.Item.Contains(value), (Index: 0, Item: ""));
+        return new ContentException(path, $"row {row + 1}, column {line.IndexOf(value, StringComparison.Ordinal) + 1}: {value}: {problem}");
+    }
+
+    /// <summary>The paths of the files with an extension in a folder and below it, in the same order on every system.</summary>
+    public IReadOnlyList<string> List(string folder, string extension)
+    {
+        string start = Path.Combine(root, folder);
+        return Directory.Exists(start)
+            ? [.. Directory.EnumerateFiles(start, "*" + extension, SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'))
+                .Order(StringComparer.Ordinal)]
+            : throw new ContentException(folder, "the folder is missing");
+    }
+}
