@@ -1,0 +1,88 @@
+namespace TinCamp.Stage.Foundation;
+
+/// <summary>
+/// The first of the two steps in which everything in the game is wired: keep references, make modules, subscribe.
+/// Others may not have had their first step yet, so it must not use them.
+/// </summary>
+public interface IRegisterReference
+{
+    void RegisterReference();
+}
+
+/// <inheritdoc cref="IRegisterReference"/>
+public interface IRegisterReference<in T1>
+{
+    void RegisterReference(T1 first);
+}
+
+/// <inheritdoc cref="IRegisterReference"/>
+public interface IRegisterReference<in T1, in T2>
+{
+    void RegisterReference(T1 first, T2 second);
+}
+
+/// <inheritdoc cref="IRegisterReference"/>
+public interface IRegisterReference<in T1, in T2, in T3>
+{
+    void RegisterReference(T1 first, T2 second, T3 third);
+}
+
+/// <inheritdoc cref="IRegisterReference"/>
+public interface IRegisterReference<in T1, in T2, in T3, in T4>
+{
+    void RegisterReference(T1 first, T2 second, T3 third, T4 fourth);
+}
+
+/// <inheritdoc cref="IRegisterReference"/>
+public interface IRegisterReference<in T1, in T2, in T3, in T4, in T5>
+{
+    void RegisterReference(T1 first, T2 second, T3 third, T4 fourth, T5 fifth);
+}
+
+/// <inheritdoc cref="IRegisterReference"/>
+public interface IRegisterReference<in T1, in T2, in T3, in T4, in T5, in T6>
+{
+    void RegisterReference(T1 first, T2 second, T3 third, T4 fourth, T5 fifth, T6 sixth);
+}
+
+/// <inheritdoc cref="IRegisterReference"/>
+public interface IRegisterReference<in T1, in T2, in T3, in T4, in T5, in T6, in T7>
+{
+    void RegisterReference(T1 first, T2 second, T3 third, T4 fourth, T5 fifth, T6 sixth, T7 seventh);
+}
+
+/// <summary>The second step of wiring, once everything has had its first: read the saved state and start to behave.</summary>
+public interface IInitializable
+{
+    void Initialize();
+}
+
+/// <inheritdoc cref="IInitializable"/>
+public interface IInitializable<in T1>
+{
+    void Initialize(T1 first);
+}
+
+/// <inheritdoc cref="IInitializable"/>
+public interface IInitializable<in T1, in T2>
+{
+    void Initialize(T1 first, T2 second);
+}
+
+/// <inheritdoc cref="IInitializable"/>
+public interface IInitializable<in T1, in T2, in T3>
+{
+    void Initialize(T1 first, T2 second, T3 third);
+}
+
+/// <inheritdoc cref="IInitializable"/>
+public interface IInitializable<in T1, in T2, in T3, in T4>
+{
+    void Initialize(T1 first, T2 second, T3 third, T4 fourth);
+}
+
+/// <inheritdoc cref="IInitializable"/>
+public interface IInitializable<in T1, in T2, in T3, in T4, in T5>
+{
+    void Initialize(T1 first, T2 second, T3 third, T4 fourth, T5 fifth);
+}
