@@ -1,0 +1,85 @@
+using TinCamp.Engine.Drawing;
+using TinCamp.Engine.Ui;
+using TinCamp.Engine.Ui.Controls;
+using TinCamp.Engine.Ui.Text;
+
+namespace TinCamp.App.Screens;
+
+/// <summary>The look of every screen: colours, sizes in design pixels, and the standard widgets.</summary>
+public static class Theme
+{
+    public const float OutlineWidth = 6;
+
+    /// <summary>How much of a panel's or a button's side shows below its face.</summary>
+    public const float Lip = 12;
+
+    public const float CornerRadius = 34;
+
+    /// <summary>Nothing that is pressed is smaller: it is 44 pixels on a screen of half the design size.</summary>
+    public const float SmallestTarget = 88;
+
+    public static readonly Color Ink = Color.Rgb(0x3b2418);
+    public static readonly Color Shade = Color.Rgb(0x2b1d16).Faded(0.72f);
+    public static readonly Color Paper = Color.Rgb(0xfff4dc);
+    public static readonly Color Grass = Color.Rgb(0x8fbf5a);
+    public static readonly Color Dirt = Color.Rgb(0xe3c58e);
+    public static readonly Color Teal = Color.Rgb(0x3aa99f);
+    public static readonly Color Gold = Color.Rgb(0xffc83d);
+    public static readonly Color Tomato = Color.Rgb(0xe8503a);
+
+    public static readonly TextStyle Body = new() { FontSize = 36, Color = Ink, Wraps = true };
+    public static readonly TextStyle Heading = new() { FontSize = 44, Color = Ink, Weight = FontWeight.Heavy };
+
+    /// <summary>For text that stands on a picture or on a strong colour.</summary>
+    public static readonly TextStyle Outlined = Heading with { Color = Color.White, OutlineColor = Ink, OutlineWidth = 5 };
+
+    /// <summary>An outlined shape that fills its parent.</summary>
+    public static Box Plate(Color color, float cornerRadius = CornerRadius) =>
+        new(color) { Anchors = Anchors.Fill, CornerRadius = cornerRadius, OutlineColor = Ink, OutlineWidth = OutlineWidth };
+
+    /// <summary>A sheet of paper with a lip. Put its content on it.</summary>
+    public static Widget Panel(Vector2 size, string name = "")
+    {
+        var panel = new Widget(name) { Size = size };
+        panel.Add(Plate(Ink)).LocalPosition = new Vector2(0, Lip);
+        panel.Add(Plate(Paper));
+        return panel;
+    }
+
+    public static Button Button(string caption, Color color, float width)
+    {
+        var button = new Button(caption) { Size = new Vector2(width, SmallestTarget + Lip), Travel = Lip - 2 };
+        button.AddBase(Plate(Color.Lerp(color, Ink, 0.3f))).LocalPosition = new Vector2(0, Lip);
+        button.Face.Add(Plate(color));
+        button.Face.Add(new Label(caption) { Anchors = Anchors.Fill, Size = new Vector2(-CornerRadius, 0), Style = Outlined });
+        return button;
+    }
+
+    /// <summary>A text field in its frame, which is the widget to place.</summary>
+    public static (Widget Frame, TextField Field) Field(string prompt, float width)
+    {
+        var frame = new Widget(prompt) { Size = new Vector2(width, SmallestTarget + Lip) };
+        var plate = frame.Add(Plate(Color.White, CornerRadius * 2 / 3));
+        var field = frame.Add(new TextField(Body, Teal.Faded(0.35f)) { Anchors = Anchors.Fill, Size = new Vector2(-2 * CornerRadius, 0), Prompt = prompt });
+        field.FocusChanged += focused => plate.OutlineColor = focused ? Teal : Ink;
+        return (frame, field);
+    }
+
+    /// <summary>A bar that shows progress and takes no presses.</summary>
+    public static Slider ProgressBar(Color color, Vector2 size)
+    {
+        var fill = new Box(color) { CornerRadius = size.Y };
+        fill.Add(new Box(Color.White.Faded(0.45f))
+        {
+            Anchors = Anchors.TopEdge,
+            LocalPosition = new Vector2(0, size.Y / 10),
+            Size = new Vector2(-size.Y / 2, size.Y / 7),
+            CornerRadius = size.Y,
+        });
+
+        var bar = new Slider(fill) { Size = size, Interactable = false };
+        bar.Add(Plate(Shade, size.Y));
+        bar.Add(new Widget("Track") { Anchors = Anchors.Fill, Size = new Vector2(-3 * OutlineWidth) }).Add(fill);
+        return bar;
+    }
+}

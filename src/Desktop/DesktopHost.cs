@@ -1,0 +1,23 @@
+using Microsoft.Extensions.Logging;
+using TinCamp.Desktop.Sdl;
+using TinCamp.Engine.Device;
+
+namespace TinCamp.Desktop;
+
+/// <summary>A player's computer.</summary>
+internal sealed class DesktopHost(GameWindow window, ILogger logger) : IHost
+{
+    public IDisplay Display => window;
+
+    public ITextEntry TextEntry { get; } = new WindowTextEntry(window);
+
+    public IAndroidApplication Android { get; } = new InertAndroid();
+
+    public TimeProvider WallClock => TimeProvider.System;
+
+    public ILogger Logger => logger;
+
+    public bool IsDevelopmentTool => false;
+
+    public Task RunInBackground(Action work) => Task.Run(work);
+}

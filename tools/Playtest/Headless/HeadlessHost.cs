@@ -1,0 +1,61 @@
+using Microsoft.Extensions.Logging;
+using TinCamp.Engine;
+using TinCamp.Engine.Device;
+
+namespace TinCamp.Playtest.Headless;
+
+/// <summary>A machine with no window, whose time passes only when it is told to.</summary>
+public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
+{
+    private readonly ManualWallClock _wallClock = new();
+
+    public Vector2 Size { get; set; } = new(540, 960);
+
+    /// <summary>Stands in for a notch; without one the whole screen is safe.</summary>
+    public Rect? CutOutSafeArea { get; set; }
+
+    public int TargetFrameRate { get; set; }
+
+    public bool VerticalSync { get; set; } = true;
+
+    public string Clipboard { get; set; } = "";
+
+    /// <summary>Whether the game is asking for typed text. Like a real system, the host sends none otherwise.</summary>
+    public bool IsTakingText { get; private set; }
+
+    public RecordedLog Log { get; } = new();
+
+    public IAndroidApplication Android { get; set; } = new InertAndroid();
+
+    public bool IsDevelopmentTool { get; set; } = true;
+
+    public TimeProvider WallClock => _wallClock;
+
+    Rect IDisplay.SafeArea => CutOutSafeArea ?? new Rect(Vector2.Zero, Size);
+
+    IDisplay IHost.Display => this;
+
+    ITextEntry IHost.TextEntry => this;
+
+    ILogger IHost.Logger => Log;
+
+    Task IHost.RunInBackground(Action work)
+    {
+        var task = new Task(work);
+        task.RunSynchronously(TaskScheduler.Default);
+        return task;
+    }
+
+    void ITextEntry.Begin(Rect field, bool secret) => IsTakingText = true;
+
+    void ITextEntry.End() => IsTakingText = false;
+
+    internal void PassTime(double seconds) => _wallClock.Now += TimeSpan.FromSeconds(seconds);
+
+    private sealed class ManualWallClock : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = new(2030, 1, 1, 12, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+}
