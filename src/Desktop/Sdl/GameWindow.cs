@@ -59,6 +59,12 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
         SDL_SetAppMetadata(title, "", "TinCamp");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+        {
+            // Merely being tried makes the Wayland library print complaints of its own.
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        }
+
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             throw new NoDisplayException(SDL_GetError() ?? "");

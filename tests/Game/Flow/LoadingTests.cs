@@ -1,0 +1,102 @@
+using TinCamp.App;
+using TinCamp.Engine.Ui;
+using TinCamp.Game.Flow;
+using TinCamp.Game.Managers;
+using TinCamp.Stage.Modules.Screens;
+using TinCamp.Stage.Save;
+
+namespace TinCamp.Tests.Game.Flow;
+
+public sealed class LoadingTests : GameTest
+{
+    private LoadingModule? Screen => Run.Scenes.Find<LoadingModule>();
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void The_first_frame_is_the_title_whose_bar_takes_two_seconds_before_the_main_scene(int framesPerSecond)
+    {
+        Boot().FramesPerSecond = framesPerSecond;
+        Game.Step();
+        Assert.Equal(("Title", 5f), (Screen?.Node.Name, Run.MainCamera?.OrthographicSize));
+
+        Game.Play(1);
+        Assert.Equal(0.5f, Screen?.Slider?.Value ?? 0, 0.02f);
+        RequestMainScene();
+
+        Assert.InRange(Game.PlayToMainScene(), 1.15f, 1.3f);
+        Assert.Null(Screen);
+        Assert.Equal(15, Run.MainCamera?.OrthographicSize);
+        Assert.True(GameManager.Instance.GameSaveRecord is { first_loading: true, first_ingame: true });
+    }
+
+    [Fact]
+    public void A_later_load_shows_the_other_screen_and_makes_the_scene_anew_around_the_same_managers()
+    {
+        Boot().PlayToMainScene();
+        var (record, camera, joystick, scene) = (GameManager.Instance.GameSaveRecord, Run.MainCamera, UIManager.Instance.Joystick, MainSceneManager.Instance);
+        int nodes = Run.Scenes.FindAll<Node>().Count;
+
+        RequestMainScene();
+        Game.Step();
+        Assert.Equal("Travel", Screen?.Node.Name);
+        Game.PlayToMainScene();
+
+        Assert.Equal((record, camera), (GameManager.Instance.GameSaveRecord, Run.MainCamera));
+        Assert.True(joystick.IsDestroyed && scene.IsDestroyed && UIManager.Instance.Joystick.IsLive);
+        Assert.Equal(nodes, Run.Scenes.FindAll<Node>().Count);
+
+        Game.Quit();
+        Boot().Step();
+        Assert.Equal("Title", Screen?.Node.Name);
+    }
+
+    [Theory]
+    [InlineData(0, "first")]
+    [InlineData(1, "first")]
+    [InlineData(2, "second")]
+    [InlineData(99, "second")]
+    [InlineData(int.MinValue, "first")]
+    public void The_saved_level_chooses_the_stage(int level, string stage)
+    {
+        var stages = new MainSceneDefaultSetting([() => new Node("first") { Tag = "stage" }, () => new Node("second") { Tag = "stage" }]);
+        StartWithMainScene(new SceneDefinition("MainScene", () => new Node().Attach(new MainSceneManager(stages)).Node));
+        GameManager.Instance.GameSaveRecord.CurrentStageLevel = level;
+
+        Game.PlayToMainScene();
+
+        Assert.Equal(stage, Run.Scenes.FindByTag("stage")?.Name);
+    }
+
+    [Fact]
+    public void With_no_scene_to_load_the_loading_scene_goes_and_a_new_request_is_taken()
+    {
+        StartWithMainScene();
+        Game.Step(3);
+        Assert.Null(Run.Scenes.FindScene("LoadingScene"));
+
+        RequestMainScene();
+        Game.Step();
+        Assert.NotNull(Screen);
+    }
+
+    [Fact]
+    public void A_screen_without_a_bar_stays_up_and_loads_nothing()
+    {
+        var loading = new LoadingSceneManager(() => new ScreenCanvas(), [() => new Widget().Attach(new LoadingModule(null))]);
+        var managers = new Node();
+        managers.Attach(loading);
+        managers.Attach(new GameManager(null, loading));
+        Start([new SceneDefinition("Own", () => managers), .. TinCampGame.Define(Content).Scenes]);
+
+        Game.Play(5);
+
+        Assert.Equal("LoadingScene", Run.Scenes.Active.Name);
+        Assert.NotNull(Screen);
+    }
+
+    private static void RequestMainScene() => LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
+
+    private void StartWithMainScene(params SceneDefinition[] mainScene) =>
+        Start([.. TinCampGame.Define(Content).Scenes.Where(scene => scene.Name != "MainScene"), .. mainScene]);
+}

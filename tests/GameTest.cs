@@ -1,0 +1,61 @@
+using TinCamp.App;
+using TinCamp.App.Content;
+
+namespace TinCamp.Tests;
+
+/// <summary>A test with a data folder of its own, on which it starts, and restarts, a game.</summary>
+public abstract class GameTest : IDisposable
+{
+    private HeadlessGame? _game;
+
+    /// <summary>Read once for all tests; it never changes.</summary>
+    protected static GameContent Content { get; } = GameContent.Shipped();
+
+    protected TemporaryFolder Folder { get; } = new();
+
+    /// <summary>The game that was started last, or else an empty scene.</summary>
+    protected HeadlessGame Game => _game ?? Start(new SceneDefinition("Empty", () => new Node()));
+
+    protected GameRun Run => Game.Run;
+
+    protected Hands Hands => Game.Hands;
+
+    protected Node Root => Run.Scenes.Active.Root;
+
+    protected IEnumerable<string> LogLines => Game.Host.Log.Lines.Select(line => line.Text);
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        Folder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"Expected {expected} but found {actual}.");
+
+    /// <summary>The bytes that an action allocates once it is warm.</summary>
+    protected static long Allocated(Action action)
+    {
+        action();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>Starts the real game. One that is still running loses its power.</summary>
+    protected HeadlessGame Boot() => Start(TinCampGame.Define(Content));
+
+    /// <summary>Starts a game of the test's own scenes, with the first of them.</summary>
+    protected HeadlessGame Start(params SceneDefinition[] scenes) => Start(new GameDefinition(scenes[0].Name, scenes, Content.Typography));
+
+    protected HeadlessGame Start(GameDefinition definition)
+    {
+        _game?.Dispose();
+        return _game = new HeadlessGame(definition, Folder.Path);
+    }
+
+    /// <summary>Puts a component on a new node of the open scene.</summary>
+    protected T Spawn<T>(T component, float x = 0, float y = 0)
+        where T : Component => Root.Add(new Node { LocalPosition = new Vector2(x, y) }).Attach(component);
+}
