@@ -92,6 +92,12 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
             SDL_DestroyWindow(handle);
         }
 
+        // Where the system can show plain pixels, SDL need not try other GPU routes, which it does by replacing the window.
+        if (SDL_GetCurrentVideoDriver() is "x11" or "windows")
+        {
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        }
+
         SDL_GL_ResetAttributes();
         handle = SDL_CreateWindow(title, size.Width, size.Height, Flags);
         return handle is not null ? new GameWindow(handle, new SoftwareSurface(handle)) : throw new NoDisplayException(SDL_GetError() ?? "");

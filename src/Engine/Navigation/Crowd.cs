@@ -59,7 +59,7 @@ internal sealed class Crowd
 
             // Each of two agents undoes at most its half, however long the frame.
             var nudge = OverlapOf(i) * MathF.Min(Stiffness * deltaTime, 0.5f);
-            agent.Move((agent.Velocity * deltaTime) + nudge.ClampedTo(limit * deltaTime));
+            agent.Move(deltaTime, nudge.ClampedTo(limit * deltaTime));
         }
     }
 

@@ -47,12 +47,29 @@ public sealed class NavAgent : Component
     /// <summary>True from <see cref="SetDestination"/> until the agent has planned, just before it next moves.</summary>
     public bool PathPending => _pendingDestination is not null;
 
-    /// <summary>The way left along the path; infinite without one, so that no path is never taken for an arrival.</summary>
-    public float RemainingDistance => HasPath && Place() is { } place
-        ? Vector2.Distance(place.Position, _path[_nextCorner]) + _path.LengthFrom(_nextCorner)
-        : float.PositiveInfinity;
+    /// <summary>
+    /// The way left along the path; infinite without one, so that no path is never taken for an arrival. Once the agent
+    /// has arrived it stays within <see cref="StoppingDistance"/>, however far the crowd nudges it.
+    /// </summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (Place() is not { } place || !HasPath)
+            {
+                return float.PositiveInfinity;
+            }
+
+            float left = Vector2.Distance(place.Position, _path[_nextCorner]) + _path.LengthFrom(_nextCorner);
+            return HasArrived ? MathF.Min(left, StoppingDistance) : left;
+        }
+    }
+
+    private bool HasArrived => HasPath && _arrivedAt is { } arrivedAt && Vector2.Distance(arrivedAt, PathEnd) <= SameDestination;
 
     private Vector2 PathEnd => _path[_path.CornerCount - 1];
+
+    private bool IsOnLastLeg => _nextCorner == _path.CornerCount - 1;
 
     public void SetDestination(Vector2 destination) => _pendingDestination = destination;
 
@@ -88,26 +105,34 @@ public sealed class NavAgent : Component
             _nextCorner = 1;
         }
 
-        var wanted = HasPath && !IsStopped ? WantedVelocity(_mesh, place, deltaTime) : Vector2.Zero;
-        Velocity = Planar.MoveTowards(Velocity, wanted, Acceleration * deltaTime);
+        if (!HasArrived)
+        {
+            _arrivedAt = RemainingDistance <= MathF.Max(StoppingDistance, ArrivalSlack) ? PathEnd : null;
+        }
+
+        // Only the speed has inertia. A heading that swung wide of its corners could circle one for ever.
+        float speed = Planar.MoveTowards(Velocity.Length(), IsStopped || _arrivedAt is not null ? 0 : Speed, Acceleration * deltaTime);
+        Velocity = HasPath && speed > 0 ? Heading(_mesh, place) * speed : Vector2.Zero;
         return place.Position;
     }
 
-    internal void Move(Vector2 step)
+    /// <summary>Walks this frame's way along the path, gives way to the crowd, and stays on the mesh.</summary>
+    internal void Move(float deltaTime, Vector2 nudge)
     {
-        if (step == Vector2.Zero || _place is not { } place || _mesh is null)
+        if ((Velocity == Vector2.Zero && nudge == Vector2.Zero) || _place is not { } place || _mesh is null)
         {
             return;
         }
 
-        _place = place = _mesh.Slide(place, place.Position + step, out bool metWall);
+        var wanted = AlongPath(place.Position, Velocity.Length() * deltaTime) + nudge;
+        _place = place = _mesh.NearestReachable(place, wanted);
         Node.Position = place.Position;
         _nodePosition = Node.Position;
 
-        // Pushed off its line and behind a corner.
-        if (metWall && HasPath && !_mesh.CanSee(place, _path.Points[_nextCorner]))
+        // Stopped by a wall: it has been pushed off its line, and perhaps behind a corner.
+        if (place.Position != wanted && Velocity != Vector2.Zero && !_mesh.CanSee(place, _path.Points[_nextCorner]))
         {
-            _pendingDestination ??= PathEnd;
+            _pendingDestination = PathEnd;
         }
     }
 
@@ -120,28 +145,26 @@ public sealed class NavAgent : Component
         Velocity = Vector2.Zero;
     }
 
-    private Vector2 WantedVelocity(NavMesh mesh, MeshPoint place, float deltaTime)
+    /// <summary>Skips the corners that no longer hide anything, so that a crowd need not file through one point.</summary>
+    private Vector2 Heading(NavMesh mesh, MeshPoint place)
     {
-        if (_arrivedAt is { } arrivedAt && Vector2.Distance(arrivedAt, PathEnd) <= SameDestination)
-        {
-            return Vector2.Zero;
-        }
-
-        while (_nextCorner < _path.CornerCount - 1 && mesh.CanSee(place, _path.Points[_nextCorner + 1]))
+        while (!IsOnLastLeg && (Vector2.Distance(place.Position, _path[_nextCorner]) < ArrivalSlack || mesh.CanSee(place, _path.Points[_nextCorner + 1])))
         {
             _nextCorner++;
         }
 
-        bool hasArrived = RemainingDistance <= MathF.Max(StoppingDistance, ArrivalSlack);
-        _arrivedAt = hasArrived ? PathEnd : null;
-        if (hasArrived)
+        return (_path[_nextCorner] - place.Position).Normalized();
+    }
+
+    private Vector2 AlongPath(Vector2 position, float distance)
+    {
+        while (distance > 0 && !IsOnLastLeg && Vector2.Distance(position, _path[_nextCorner]) <= distance)
         {
-            return Vector2.Zero;
+            distance -= Vector2.Distance(position, _path[_nextCorner]);
+            position = _path[_nextCorner++];
         }
 
-        // A corner is walked past at full speed; only the end must not be overshot.
-        var ahead = _path[_nextCorner] - place.Position;
-        return _nextCorner == _path.CornerCount - 1 ? (ahead / deltaTime).ClampedTo(Speed) : ahead.Normalized() * Speed;
+        return distance > 0 ? Planar.MoveTowards(position, _path[_nextCorner], distance) : position;
     }
 
     /// <summary>Where the agent is on the mesh. It is looked up again after a jump or a change of mesh.</summary>

@@ -9,10 +9,8 @@ public sealed class NavMesh
     /// <summary>How far off the mesh an end of a path may be and still count as on it.</summary>
     public const float SnapDistance = 0.5f;
 
-    private const int SlidesPerMove = 3;
-
-    /// <summary>A slide ends this far from its wall, so that rounding cannot put it on the wrong side.</summary>
-    private const float WallGap = 0.002f;
+    /// <summary>Closes gaps that are exactly as wide as an agent, which would join two places in a single point.</summary>
+    private const float Squeeze = 0.002f;
 
     private readonly TriangleMesh _ground;
     private readonly RouteTable _routes;
@@ -29,7 +27,7 @@ public sealed class NavMesh
     {
         // Square corners: a rounded one would be many corners, each of them a place for a path to bend.
         var square = new BufferParameters { JoinStyle = JoinStyle.Mitre, MitreLimit = 2 };
-        var blocked = Outlines.Merge(obstacles.Select(outline => Outlines.ToPolygon(outline).Buffer(agentRadius, square)));
+        var blocked = Outlines.Merge(obstacles.Select(outline => Outlines.ToPolygon(outline).Buffer(agentRadius + Squeeze, square)));
         var walkable = Outlines.Subtract(Outlines.ToPolygon(area.Grown(-agentRadius).Corners(Matrix3x2.Identity)), blocked);
 
         List<Vector2> vertices = [];
@@ -56,12 +54,16 @@ public sealed class NavMesh
 
     internal MeshPoint? Locate(Vector2 point) => _ground.Nearest(point, SnapDistance);
 
+    /// <summary>The nearest point to <paramref name="point"/> that can be walked to from <paramref name="from"/>.</summary>
+    internal MeshPoint NearestReachable(MeshPoint from, Vector2 point) =>
+        _ground.Nearest(point, float.PositiveInfinity, _ground.RegionOf(from)) ?? from;
+
     internal bool CanSee(MeshPoint from, MeshPoint to) => _ground.CanSee(from, to);
 
     internal bool CalculatePath(MeshPoint start, Vector2 to, NavPath path)
     {
         path.Clear();
-        var goal = _ground.Nearest(to, float.PositiveInfinity, _ground.RegionOf(start)) ?? start;
+        var goal = NearestReachable(start, to);
         path.Points.Add(start);
         if (!_ground.CanSee(start, goal) && !_routes.Route(start, goal, path.Points))
         {
@@ -72,25 +74,5 @@ public sealed class NavMesh
         path.Points.Add(goal);
         path.Status = Vector2.Distance(goal.Position, to) <= SnapDistance ? PathStatus.Complete : PathStatus.Partial;
         return true;
-    }
-
-    /// <summary>Moves a point towards a target without leaving the ground, sliding along the walls that it meets.</summary>
-    internal MeshPoint Slide(MeshPoint from, Vector2 to, out bool metWall)
-    {
-        metWall = false;
-        for (int slide = 0; slide < SlidesPerMove; slide++)
-        {
-            if (_ground.Walk(from, to, out int reached) is not { } wall)
-            {
-                return new MeshPoint(to, reached);
-            }
-
-            metWall = true;
-            var along = (_ground.End(wall) - _ground.Start(wall)).Normalized();
-            var inward = new Vector2(-along.Y, along.X);
-            to += inward * (Vector2.Dot(_ground.Start(wall) - to, inward) + WallGap);
-        }
-
-        return from;
     }
 }

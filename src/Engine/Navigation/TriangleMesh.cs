@@ -98,27 +98,23 @@ internal sealed class TriangleMesh
             ((a.Y * weightA) + (b.Y * weightB) + (c.Y * weightC)) / total);
     }
 
-    /// <summary>Follows a straight line from triangle to triangle.</summary>
-    /// <param name="reached">The triangle that holds <paramref name="to"/>, when the line gets there.</param>
-    /// <returns>The wall that is in the way, if any.</returns>
-    public int? Walk(MeshPoint from, Precise to, out int reached)
+    /// <summary>Follows the straight line between two points from triangle to triangle, and answers whether it meets no wall.</summary>
+    public bool CanSee(MeshPoint from, MeshPoint to)
     {
-        var origin = Inside(from);
-        reached = from.Triangle;
-        for (int crossed = 0; crossed < EdgeCount && ExitEdge(reached, origin, to) is { } exit; crossed++)
+        Precise start = Inside(from), end = Inside(to);
+        int triangle = from.Triangle;
+        for (int crossed = 0; crossed < EdgeCount && ExitEdge(triangle, start, end) is { } exit; crossed++)
         {
             if (_twins[exit] == Wall)
             {
-                return exit;
+                return false;
             }
 
-            reached = _twins[exit] / 3;
+            triangle = _twins[exit] / 3;
         }
 
-        return null;
+        return triangle == to.Triangle;
     }
-
-    public bool CanSee(MeshPoint from, MeshPoint to) => Walk(from, Inside(to), out _) is null;
 
     private static (int X, int Y) CellOf(Vector2 point) => ((int)MathF.Floor(point.X / CellSize), (int)MathF.Floor(point.Y / CellSize));
 
