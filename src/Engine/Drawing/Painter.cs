@@ -27,6 +27,10 @@ internal sealed class Painter : IDisposable
     /// <summary>From what is being drawn, the world or a screen canvas, to the screen.</summary>
     public Matrix3x2 View { get; set; }
 
+    /// <summary>Screen pixels to one unit of the present coordinates, along the more stretched axis.</summary>
+    public float PixelsPerUnit =>
+        MathF.Max(new Vector2(_matrix.M11, _matrix.M12).Length(), new Vector2(_matrix.M21, _matrix.M22).Length());
+
     private SKCanvas Canvas => _canvas ?? throw new InvalidOperationException("No frame is being drawn.");
 
     /// <summary>
@@ -59,10 +63,6 @@ internal sealed class Painter : IDisposable
     }
 
     public bool IsOnScreen(Rect local, in Matrix3x2 matrix) => local.Transformed(matrix * View).Overlaps(Screen);
-
-    /// <summary>Screen pixels to one unit of the present coordinates, along the more stretched axis.</summary>
-    public float PixelsPerUnit =>
-        MathF.Sqrt(MathF.Max((_matrix.M11 * _matrix.M11) + (_matrix.M12 * _matrix.M12), (_matrix.M21 * _matrix.M21) + (_matrix.M22 * _matrix.M22)));
 
     /// <summary>The nearest rectangle whose corner and size are whole pixels, for a picture that is to be crisp.</summary>
     public Rect SnapToPixels(Rect local)
@@ -108,7 +108,7 @@ internal sealed class Painter : IDisposable
 
     public void StrokePath(SKPath path, float width, Color color) => Canvas.DrawPath(path, Stroke(color, width));
 
-    /// <summary>Confines drawing to an area until <see cref="PopClip"/>.</summary>
+    /// <summary>Confines drawing to an area until <see cref="Pop"/>.</summary>
     public void PushClip(Rect area)
     {
         Canvas.Save();
@@ -122,7 +122,14 @@ internal sealed class Painter : IDisposable
         Canvas.ClipPath(area, antialias: true);
     }
 
-    public void PopClip() => Canvas.Restore();
+    /// <summary>Gathers what is drawn within an area of the <see cref="View"/> until <see cref="Pop"/>, and fades it as one.</summary>
+    public void PushFade(Rect area, float opacity)
+    {
+        Place(Matrix3x2.Identity);
+        Canvas.SaveLayer(ToSkia(area), Fill(Color.Black.Faded(opacity)));
+    }
+
+    public void Pop() => Canvas.Restore();
 
     public void Dispose()
     {

@@ -28,7 +28,7 @@ public sealed class Routine
 
     internal bool IsDue => _wait.Condition?.Invoke() ?? (_clock.Frame > _waitingSinceFrame && Now >= _dueTime);
 
-    private double Now => _wait.Kind == WaitKind.RealTime ? _clock.UnscaledTime : _clock.Time;
+    private double Now => _wait.IsRealTime ? _clock.UnscaledTime : _clock.Time;
 
     /// <summary>Ends the routine where it waits. A routine may stop itself.</summary>
     internal void Stop() => _hasEnded = true;

@@ -22,7 +22,7 @@ public sealed class Box : Widget
     /// <summary>The outline lies inside the rectangle.</summary>
     public float OutlineWidth { get; set; }
 
-    private protected override void Draw(Painter painter, float opacity)
+    private protected override void Draw(Painter painter)
     {
         // The fill ends under the middle of the outline, so that neither shows a seam against the other.
         var area = LocalRect.Grown(-OutlineWidth / 2);
@@ -34,12 +34,12 @@ public sealed class Box : Widget
 
         if (Color.A > 0)
         {
-            painter.FillRounded(area, radius, Color.Faded(opacity));
+            painter.FillRounded(area, radius, Color);
         }
 
         if (OutlineWidth > 0)
         {
-            painter.StrokeRounded(area, radius, OutlineWidth, OutlineColor.Faded(opacity));
+            painter.StrokeRounded(area, radius, OutlineWidth, OutlineColor);
         }
     }
 }

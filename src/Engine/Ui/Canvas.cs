@@ -81,5 +81,5 @@ public sealed class WorldCanvas : Canvas, IWorldDrawable
     /// <summary>Children may reach past the canvas's rectangle, so each widget checks for itself.</summary>
     bool IWorldDrawable.IsInView(Painter painter) => true;
 
-    void IWorldDrawable.Draw(Painter painter) => DrawTree(painter, 1, painter.Screen);
+    void IWorldDrawable.Draw(Painter painter) => DrawTree(painter, painter.Screen);
 }

@@ -58,7 +58,7 @@ public sealed class Image(Sprite? sprite = null, string name = "") : Widget(name
 
     protected override void OnDestroyed() => _wedge?.Dispose();
 
-    private protected override void Draw(Painter painter, float opacity)
+    private protected override void Draw(Painter painter)
     {
         if (Sprite is null || FillAmount <= 0)
         {
@@ -71,10 +71,10 @@ public sealed class Image(Sprite? sprite = null, string name = "") : Widget(name
             ClipToFill(painter);
         }
 
-        DrawFitted(painter, Sprite, LocalRect, Color.Faded(opacity));
+        DrawFitted(painter, Sprite, LocalRect, Color);
         if (isPartial)
         {
-            painter.PopClip();
+            painter.Pop();
         }
     }
 

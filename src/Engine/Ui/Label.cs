@@ -23,7 +23,7 @@ public sealed class Label(string text = "", string name = "") : Widget(name)
 
     protected override void OnDestroyed() => _block?.Dispose();
 
-    private protected override void Draw(Painter painter, float opacity)
+    private protected override void Draw(Painter painter)
     {
         if (_block is null || _laidOut != (Text, Style, Extent))
         {
@@ -33,6 +33,6 @@ public sealed class Label(string text = "", string name = "") : Widget(name)
             _laidOut = (Text, Style, Extent);
         }
 
-        _block.Draw(painter, opacity);
+        _block.Draw(painter);
     }
 }

@@ -103,7 +103,7 @@ public sealed class UiSystem : IDisposable
         {
             if (canvas is ScreenCanvas)
             {
-                _log.Guard(canvas, painter, static (canvas, painter) => canvas.DrawTree(painter, 1, painter.Screen));
+                _log.Guard(canvas, painter, static (canvas, painter) => canvas.DrawTree(painter, painter.Screen));
             }
         }
     }

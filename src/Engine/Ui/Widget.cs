@@ -10,6 +10,9 @@ namespace TinCamp.Engine.Ui;
 /// </summary>
 public class Widget(string name = "") : Node(name)
 {
+    /// <summary>How far an outline or the tail of a letter may reach past a widget's rectangle.</summary>
+    private const float Overhang = 24;
+
     private Vector2 _extent;
 
     public Anchors Anchors { get; set => Place(ref field, value); } = Anchors.Centre;
@@ -45,6 +48,9 @@ public class Widget(string name = "") : Node(name)
     internal Rect LocalRect => new(Vector2.Zero, Extent);
 
     private protected virtual float DrawnOpacity => Opacity;
+
+    /// <summary>From this widget's units to its parent's, where the two differ.</summary>
+    private protected virtual Matrix3x2 UnitChange => Matrix3x2.Identity;
 
     private protected override Vector2 Origin => ParentExtent * Vector2.Lerp(Anchors.Min, Anchors.Max, Anchors.Pivot);
 
@@ -103,43 +109,20 @@ public class Widget(string name = "") : Node(name)
         Arrange();
     }
 
-    internal void DrawTree(Painter painter, float opacity, Rect visible)
+    /// <param name="visible">The part of the screen that the ancestors' clipping leaves.</param>
+    internal void DrawTree(Painter painter, Rect visible)
     {
-        opacity *= DrawnOpacity;
-        if (opacity <= 0)
+        float opacity = DrawnOpacity;
+        if (opacity >= 1)
         {
-            return;
+            DrawUnfaded(painter, visible);
         }
-
-        var onScreen = LocalRect.Transformed(WorldMatrix * painter.View);
-        if (onScreen.Overlaps(visible))
+        else if (opacity > 0)
         {
-            painter.Place(WorldMatrix);
-            Draw(painter, opacity);
-        }
-        else if (ClipsChildren)
-        {
-            return;
-        }
-
-        if (ClipsChildren)
-        {
-            painter.Place(WorldMatrix);
-            painter.PushClip(LocalRect);
-            visible = onScreen;
-        }
-
-        foreach (var node in Children)
-        {
-            if (node is Widget { IsLive: true } child and not Canvas)
-            {
-                child.DrawTree(painter, opacity, visible);
-            }
-        }
-
-        if (ClipsChildren)
-        {
-            painter.PopClip();
+            // Faded as one picture; piece by piece, a button's lip would show through its face.
+            painter.PushFade(TreeBounds(), opacity);
+            DrawUnfaded(painter, visible);
+            painter.Pop();
         }
     }
 
@@ -153,7 +136,7 @@ public class Widget(string name = "") : Node(name)
     {
     }
 
-    private protected virtual void Draw(Painter painter, float opacity)
+    private protected virtual void Draw(Painter painter)
     {
     }
 
@@ -163,6 +146,48 @@ public class Widget(string name = "") : Node(name)
         return Matrix3x2.CreateTranslation(-Anchors.Pivot * _extent) * UnitChange * base.ComputeLocalMatrix();
     }
 
-    /// <summary>From this widget's units to its parent's, where the two differ.</summary>
-    private protected virtual Matrix3x2 UnitChange => Matrix3x2.Identity;
+    private void DrawUnfaded(Painter painter, Rect visible)
+    {
+        var onScreen = LocalRect.Transformed(WorldMatrix * painter.View);
+        if (onScreen.Overlaps(visible))
+        {
+            painter.Place(WorldMatrix);
+            Draw(painter);
+        }
+        else if (ClipsChildren)
+        {
+            return;
+        }
+
+        if (ClipsChildren)
+        {
+            painter.PushClip(LocalRect);
+            visible = onScreen;
+        }
+
+        foreach (var node in Children)
+        {
+            if (node is Widget { IsLive: true } child and not Canvas)
+            {
+                child.DrawTree(painter, visible);
+            }
+        }
+
+        if (ClipsChildren)
+        {
+            painter.Pop();
+        }
+    }
+
+    /// <summary>All that this widget and those below it can draw on, in the coordinates of the canvas's world.</summary>
+    private Rect TreeBounds()
+    {
+        var bounds = LocalRect.Grown(Overhang).Transformed(WorldMatrix);
+        foreach (var node in ClipsChildren ? [] : Children)
+        {
+            bounds = node is Widget { IsLive: true } child ? bounds.Union(child.TreeBounds()) : bounds;
+        }
+
+        return bounds;
+    }
 }

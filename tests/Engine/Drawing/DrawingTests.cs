@@ -115,6 +115,15 @@ public sealed class DrawingTests : GameTest
     }
 
     [Fact]
+    public void A_faded_widget_fades_as_one_picture_with_all_that_sticks_out_of_it()
+    {
+        var under = Root.Add(new ScreenCanvas()).Add(new Box(Color.Red) { Size = new Vector2(100), Opacity = 0.4f });
+        under.Add(new Box(Blue) { Size = new Vector2(600) });
+
+        Assert.All([Vector2.Zero, new Vector2(4)], place => Assert.Equal(new SKColor(0, 0, 102), ColorAt(place)));
+    }
+
+    [Fact]
     public void Drawing_a_steady_frame_allocates_nothing()
     {
         Boot().PlayToMainScene();

@@ -34,36 +34,35 @@ internal sealed class TextBlock : IDisposable
         }
     }
 
-    public void Draw(Painter painter, float opacity)
+    public void Draw(Painter painter)
     {
         // All outlines first, or one word's outline would cut into the word before it.
         if (_style.OutlineWidth > 0)
         {
-            var outline = _style.OutlineColor.Faded(opacity);
             foreach (var (letters, _) in _words)
             {
-                painter.StrokeText(letters, 2 * _style.OutlineWidth, outline);
+                painter.StrokeText(letters, 2 * _style.OutlineWidth, _style.OutlineColor);
             }
 
             foreach (var (shape, _) in _pointers)
             {
-                painter.StrokePath(shape, 2 * _style.OutlineWidth, outline);
+                painter.StrokePath(shape, 2 * _style.OutlineWidth, _style.OutlineColor);
             }
         }
 
         foreach (var (letters, color) in _words)
         {
-            painter.FillText(letters, color.Faded(opacity));
+            painter.FillText(letters, color);
         }
 
         foreach (var (shape, color) in _pointers)
         {
-            painter.FillPath(shape, color.Faded(opacity));
+            painter.FillPath(shape, color);
         }
 
         foreach (var (sprite, area) in _icons)
         {
-            Image.DrawFitted(painter, sprite, area, Color.White.Faded(opacity));
+            Image.DrawFitted(painter, sprite, area, Color.White);
         }
     }
 
