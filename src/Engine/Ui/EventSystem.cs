@@ -59,8 +59,18 @@ public sealed class EventSystem : Component, IInputStep
         }
     }
 
+    /// <summary>Passes over controls that are switched off, so that a list can be dragged by a row that cannot be clicked.</summary>
     private T? ControlAt<T>(Vector2 screen)
-        where T : Control => Run.Ui.WidgetAt(screen)?.FindAbove<T>() is { Interactable: true } control ? control : null;
+        where T : Control
+    {
+        var control = Run.Ui.WidgetAt(screen)?.FindAbove<T>();
+        while (control is { Interactable: false })
+        {
+            control = control.Parent?.FindAbove<T>();
+        }
+
+        return control;
+    }
 
     private void Press(InputEvent press)
     {

@@ -26,6 +26,7 @@ public sealed class LoadingSceneManager(Template<ScreenCanvas> rootCanvasPrefab,
 
     private readonly Template<ScreenCanvas> _rootCanvasPrefab = rootCanvasPrefab;
     private readonly IReadOnlyList<Template<LoadingModule>> _loadingPrefabs = loadingPrefabs;
+    private readonly List<Routine> _managedRoutines = [];
     private string targetSceneName = "";
     private bool isLoading;
 
@@ -41,21 +42,30 @@ public sealed class LoadingSceneManager(Template<ScreenCanvas> rootCanvasPrefab,
         targetSceneName = sceneName.ToString();
         Run.Scenes.Load(LoadingSceneName);
         GameManager.Instance.GameSaveRecord.first_loading = true;
-        StartRoutine(InitializeLoadingScene());
+        StartManagedRoutine(InitializeLoadingScene());
     }
 
-    /// <summary>The only routine of this manager: <see cref="isLoading"/> keeps a second from starting beside it.</summary>
+    /// <summary>One routine runs at a time: starting one ends those before it, its own caller included.</summary>
+    private void StartManagedRoutine(IEnumerator<Wait> routine)
+    {
+        StopManagedRoutines();
+        _managedRoutines.Add(StartRoutine(routine));
+    }
+
+    private void StopManagedRoutines()
+    {
+        _managedRoutines.ForEach(StopRoutine);
+        _managedRoutines.Clear();
+    }
+
     private IEnumerator<Wait> InitializeLoadingScene()
     {
-        try
+        yield return Wait.Until(() => Run.Scenes.Active.Name == LoadingSceneName);
+        if (ShowLoadingScreen().Slider is { } progressBar)
         {
-            yield return Wait.Until(() => Run.Scenes.Active.Name == LoadingSceneName);
-            if (ShowLoadingScreen().Slider is { } progressBar)
-            {
-                yield return Wait.For(InitializeAndLoadTargetSceneAsync(progressBar));
-            }
+            StartManagedRoutine(InitializeAndLoadTargetSceneAsync(progressBar));
         }
-        finally
+        else
         {
             isLoading = false;
         }
@@ -102,5 +112,7 @@ public sealed class LoadingSceneManager(Template<ScreenCanvas> rootCanvasPrefab,
             var unload = Run.Scenes.Unload(loadingScene);
             yield return Wait.Until(() => unload.IsDone);
         }
+
+        isLoading = false;
     }
 }

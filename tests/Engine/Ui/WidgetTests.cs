@@ -87,8 +87,10 @@ public sealed class WidgetTests : UiTest
         Assert.Equal((1f, true, true), (slider.Value, toggle.IsOn, mark.IsLive));
     }
 
-    [Fact]
-    public void A_list_scrolls_by_wheel_and_by_drag_and_a_drag_clicks_no_row()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_list_scrolls_by_wheel_and_by_drag_and_a_drag_clicks_no_row(bool grabbedRowIsClickable)
     {
         var rows = new StackLayout(Axis.Vertical) { Spacing = 20 };
         var list = Canvas.Add(new ScrollView(rows) { Size = new Vector2(600, 480) });
@@ -96,6 +98,7 @@ public sealed class WidgetTests : UiTest
         Game.Step();
         Assert.False(Run.Ui.IsReachable(buttons[5]));
 
+        buttons[3].Interactable = grabbedRowIsClickable;
         Hands.Press(buttons[3].ScreenRect.Centre);
         Hands.MoveTo(buttons[3].ScreenRect.Centre - new Vector2(0, 150));
         Assert.Equal(300, list.Offset, 0.01f);
