@@ -58,7 +58,8 @@ internal static class Program
         var content = loading.GetAwaiter().GetResult();
         window.SetIcon(content.Emblem);
 
-        using var run = new GameRun(new DesktopHost(window, logger), TinCampGame.Define(content), new RunOptions(options.DataFolder, Random.Shared.Next()));
+        var runOptions = new RunOptions(options.DataFolder, Seed: Random.Shared.Next());
+        using var run = new GameRun(new DesktopHost(window, logger), TinCampGame.Define(content), runOptions);
         run.Log.Debug($"Drawing with {window.SurfaceDescription}; data in {options.DataFolder}.");
         try
         {

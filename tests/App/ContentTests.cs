@@ -26,7 +26,10 @@ public sealed class ContentTests : GameTest
     [InlineData("stages/stage1.json", "{\"ground\": [], \"props\": [],\n\"campfires\": [], \"lamps\": []}", "row 2, column 26")]
     [InlineData("stages/stage1.json", "{\"ground\": [], \"props\": [],\n\"campfires\": [[1]]}", "row 2, column 18")]
     [InlineData("stages/stage1.json", "{\"ground\": [], \"props\": []}", "campfires")]
-    [InlineData("stages/stage1.json", "{\"ground\": [], \"campfires\": [], \"props\": [\n{\"sprite\": \"yeti\", \"at\": []}]}", "row 2, column 12: \"yeti\"")]
+    [InlineData(
+        "stages/stage1.json",
+        "{\"ground\": [], \"campfires\": [], \"props\": [\n{\"sprite\": \"yeti\", \"at\": []}]}",
+        "row 2, column 12: \"yeti\"")]
     [InlineData("art/scenery/tree.svg", "<svg width=\"3\"/>", "viewBox")]
     [InlineData("art/scenery/tree.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 9 9\">\n<g></svg>", "row 2, column 6")]
     public void A_mistake_in_a_file_is_named_with_its_place(string path, string text, string complaint)

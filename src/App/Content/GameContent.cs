@@ -10,12 +10,15 @@ namespace TinCamp.App.Content;
 /// </summary>
 public sealed class GameContent
 {
+    private const string BodyFont = "fonts/OpenSans-SemiBold.ttf";
+    private const string HeavyFont = "fonts/OpenSans-ExtraBold.ttf";
+
     private readonly Lazy<StageLayout[]> _stages;
 
     public GameContent(ContentFolder folder)
     {
         Art = new ArtLibrary(folder, "art");
-        Typography = new Typography(folder, "fonts/OpenSans-SemiBold.ttf", "fonts/OpenSans-ExtraBold.ttf", index => Art.Find($"icons/{index}"));
+        Typography = new Typography(folder, BodyFont, HeavyFont, index => Art.Find($"icons/{index}"));
         _stages = new Lazy<StageLayout[]>(() => [.. folder.List("stages", ".json").Select(path => StageLayout.Read(folder, path, Art))]);
     }
 

@@ -9,7 +9,10 @@ using TinCamp.Stage.Save;
 
 namespace TinCamp.App.Scenes;
 
-/// <summary>The first scene. It is never seen: it brings the managers that last for the whole run, and is replaced in its first frame.</summary>
+/// <summary>
+/// The first scene. It is never seen: it brings the managers that last for the whole run, and is replaced in its
+/// first frame.
+/// </summary>
 internal static class BootScene
 {
     public const string Name = "BootScene";

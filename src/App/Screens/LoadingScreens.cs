@@ -13,6 +13,15 @@ internal static class LoadingScreens
     /// <summary>How far below the middle of the screen the ground begins.</summary>
     private const float Horizon = 200;
 
+    // Measured from the middle of the screen, and spread far enough for the widest window.
+    private static readonly (float X, float Y, float Scale)[] Clouds =
+        [(-370, -190, 1f), (390, -60, 0.7f), (330, -830, 0.85f), (-1050, -520, 1.2f), (1150, -380, 1.1f)];
+
+    private static readonly (float X, float Y)[] Tufts =
+        [(-460, 610), (440, 590), (-150, 580), (230, 900), (-350, 890), (-900, 700), (950, 640), (-1350, 600), (1400, 820)];
+
+    private static readonly int[] Trees = [-1480, -1130, -760, 470, 880, 1330];
+
     public static LoadingModule Title(GameContent content)
     {
         var art = content.Art;
@@ -49,7 +58,7 @@ internal static class LoadingScreens
     private static Box Landscape(ArtLibrary art, string name, Color sky)
     {
         var screen = new Box(sky, name) { Anchors = Anchors.Fill };
-        foreach (var (x, y, scale) in new[] { (-370, -190, 1f), (390, -60, 0.7f), (330, -830, 0.85f), (-1050, -520, 1.2f), (1150, -380, 1.1f) })
+        foreach (var (x, y, scale) in Clouds)
         {
             Stand(screen, art["loading/cloud"], x, y, scale);
         }
@@ -60,12 +69,12 @@ internal static class LoadingScreens
         }
 
         screen.Add(Band(Theme.Grass, Horizon));
-        foreach (int x in new[] { -1480, -1130, -760, 470, 880, 1330 })
+        foreach (int x in Trees)
         {
             Stand(screen, art["scenery/tree"], x, Horizon + 40, 1.6f);
         }
 
-        foreach (var (x, y) in new[] { (-460, 610), (440, 590), (-150, 580), (230, 900), (-350, 890), (-900, 700), (950, 640), (-1350, 600), (1400, 820) })
+        foreach (var (x, y) in Tufts)
         {
             Stand(screen, art["scenery/tuft"], x, y, 1.6f);
         }

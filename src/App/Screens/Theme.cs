@@ -60,7 +60,12 @@ public static class Theme
     {
         var frame = new Widget(prompt) { Size = new Vector2(width, SmallestTarget + Lip) };
         var plate = frame.Add(Plate(Color.White, CornerRadius * 2 / 3));
-        var field = frame.Add(new TextField(Body, Teal.Faded(0.35f)) { Anchors = Anchors.Fill, Size = new Vector2(-2 * CornerRadius, 0), Prompt = prompt });
+        var field = frame.Add(new TextField(Body, Teal.Faded(0.35f))
+        {
+            Anchors = Anchors.Fill,
+            Size = new Vector2(-2 * CornerRadius, 0),
+            Prompt = prompt,
+        });
         field.FocusChanged += focused => plate.OutlineColor = focused ? Teal : Ink;
         return (frame, field);
     }

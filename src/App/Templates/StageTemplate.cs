@@ -32,7 +32,8 @@ internal static class StageTemplate
             var scale = new Vector2(placement.Mirrored ? -1 : 1, 1);
             foreach (var place in placement.At)
             {
-                group.Add(new Node(placement.Sprite) { LocalPosition = place, LocalScale = scale }).Attach(new SpriteRenderer(art[placement.Sprite]));
+                group.Add(new Node(placement.Sprite) { LocalPosition = place, LocalScale = scale })
+                    .Attach(new SpriteRenderer(art[placement.Sprite]));
             }
         }
 

@@ -100,7 +100,9 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
 
         SDL_GL_ResetAttributes();
         handle = SDL_CreateWindow(title, size.Width, size.Height, Flags);
-        return handle is not null ? new GameWindow(handle, new SoftwareSurface(handle)) : throw new NoDisplayException(SDL_GetError() ?? "");
+        return handle is not null
+            ? new GameWindow(handle, new SoftwareSurface(handle))
+            : throw new NoDisplayException(SDL_GetError() ?? "");
     }
 
     /// <summary>Finer than the runtime's sleep, which counts whole milliseconds and on Windows far fewer.</summary>

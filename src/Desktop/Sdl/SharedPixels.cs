@@ -15,7 +15,8 @@ internal sealed unsafe class SharedPixels : IDisposable
         _bitmap.Erase(SKColors.Transparent);
         Size = size;
         Canvas = new SKCanvas(_bitmap);
-        Surface = SDL_CreateSurfaceFrom(size.Width, size.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, _bitmap.GetPixels(), _bitmap.RowBytes);
+        Surface = SDL_CreateSurfaceFrom(
+            size.Width, size.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, _bitmap.GetPixels(), _bitmap.RowBytes);
     }
 
     public SKSizeI Size { get; }

@@ -94,7 +94,8 @@ internal sealed unsafe class WindowEvents(GameWindow window, GameRun run)
         SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT =>
             Pointer(InputKind.PointerUp, e.button.x, e.button.y),
         SDL_EventType.SDL_EVENT_MOUSE_WHEEL => Pointer(InputKind.Wheel, e.wheel.mouse_x, e.wheel.mouse_y) with { Notches = e.wheel.y },
-        SDL_EventType.SDL_EVENT_KEY_DOWN => new(InputKind.KeyDown) { Key = Shortcut(e.key) ?? KeyAt(e.key.scancode), Shift = HasShift(e.key.mod) },
+        SDL_EventType.SDL_EVENT_KEY_DOWN =>
+            new(InputKind.KeyDown) { Key = Shortcut(e.key) ?? KeyAt(e.key.scancode), Shift = HasShift(e.key.mod) },
         SDL_EventType.SDL_EVENT_KEY_UP => new(InputKind.KeyUp) { Key = KeyAt(e.key.scancode) },
         SDL_EventType.SDL_EVENT_TEXT_INPUT => new(InputKind.Text) { Text = e.text.GetText() },
         _ => null,

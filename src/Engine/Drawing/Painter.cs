@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace TinCamp.Engine.Drawing;
 
-/// <summary>The few things that a frame is drawn from, in the coordinates of the last <see cref="Place"/>. Drawing allocates nothing.</summary>
+/// <summary>
+/// The few things that a frame is drawn from, in the coordinates of the last <see cref="Place"/>. Drawing
+/// allocates nothing.
+/// </summary>
 internal sealed class Painter : IDisposable
 {
     private const int RememberedTints = 256;

@@ -60,7 +60,8 @@ public sealed class Sprite
         try
         {
             reader.MoveToContent();
-            float[] numbers = [.. (reader.GetAttribute("viewBox") ?? "").Split(' ').Select(text => float.Parse(text, CultureInfo.InvariantCulture))];
+            string viewBox = reader.GetAttribute("viewBox") ?? "";
+            float[] numbers = [.. viewBox.Split(' ').Select(text => float.Parse(text, CultureInfo.InvariantCulture))];
             return numbers is [float x, float y, > 0 and float width, > 0 and float height]
                 ? new Rect(x, y, width, height)
                 : throw new FormatException();
@@ -85,7 +86,8 @@ public sealed class Sprite
         }
         catch (XmlException exception)
         {
-            throw new ContentException(_path, $"row {exception.LineNumber}, column {exception.LinePosition}: {exception.Message}", exception);
+            string place = $"row {exception.LineNumber}, column {exception.LinePosition}";
+            throw new ContentException(_path, $"{place}: {exception.Message}", exception);
         }
 
         // Recorded anew, so that the parsed document, which is far larger than its drawing, can be let go.

@@ -148,7 +148,8 @@ public sealed class NavAgent : Component
     /// <summary>Skips the corners that no longer hide anything, so that a crowd need not file through one point.</summary>
     private Vector2 Heading(NavMesh mesh, MeshPoint place)
     {
-        while (!IsOnLastLeg && (Vector2.Distance(place.Position, _path[_nextCorner]) < ArrivalSlack || mesh.CanSee(place, _path.Points[_nextCorner + 1])))
+        while (!IsOnLastLeg
+            && (Vector2.Distance(place.Position, _path[_nextCorner]) < ArrivalSlack || mesh.CanSee(place, _path.Points[_nextCorner + 1])))
         {
             _nextCorner++;
         }

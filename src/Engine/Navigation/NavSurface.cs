@@ -2,7 +2,10 @@ using TinCamp.Engine.Scenes;
 
 namespace TinCamp.Engine.Navigation;
 
-/// <summary>Ground that agents must walk around. It counts even while inactive: a building's plot is kept clear before it is built.</summary>
+/// <summary>
+/// Ground that agents must walk around. It counts even while inactive: a building's plot is kept clear before it
+/// is built.
+/// </summary>
 public sealed class NavObstacle(Rect footprint) : Component
 {
     internal Vector2[] Outline => footprint.Corners(Node.WorldMatrix);

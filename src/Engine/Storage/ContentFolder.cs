@@ -38,7 +38,8 @@ public sealed class ContentFolder(string root)
     /// <summary>For a value that is well-formed but wrong: names the place where it first stands in its file.</summary>
     public ContentException ProblemAt(string path, string value, string problem)
     {
-        var (row, line) = File.ReadLines(Path.Combine(root, path)).Index().FirstOrDefault(entry => entry.Item.Contains(value), (Index: 0, Item: ""));
+        var (row, line) = File.ReadLines(Path.Combine(root, path)).Index()
+            .FirstOrDefault(entry => entry.Item.Contains(value), (Index: 0, Item: ""));
         return new ContentException(path, $"row {row + 1}, column {line.IndexOf(value, StringComparison.Ordinal) + 1}: {value}: {problem}");
     }
 

@@ -19,7 +19,11 @@ public sealed class Label(string text = "", string name = "") : Widget(name)
     public TextStyle Style { get; set; } = new();
 
     /// <summary>The room that the text takes at its full font size, wrapped to the label's width if its style wraps.</summary>
-    public Vector2 Measure() => new TextFlow(Run.Ui.Shaper.Shape(Text, Style), Style.Wraps ? Extent.X / Style.FontSize : null).Size * Style.FontSize;
+    public Vector2 Measure()
+    {
+        float? wrapWidth = Style.Wraps ? Extent.X / Style.FontSize : null;
+        return new TextFlow(Run.Ui.Shaper.Shape(Text, Style), wrapWidth).Size * Style.FontSize;
+    }
 
     protected override void OnDestroyed() => _block?.Dispose();
 

@@ -19,7 +19,10 @@ public sealed class AnimatorTests : GameTest
             .Track(Channel.Turn(_piece), Curve.Through(30))
             .Event(1, () => _events.Add("right"))
             .Event(0.5f, () => _events.Add("left")));
-        var pop = new AnimationState("pop", new AnimationClip(1).Track(Channel.OffsetY(_piece), rising).Event(1, () => _events.Add("popped"))) { Tag = "PopUp" };
+        var pop = new AnimationState("pop", new AnimationClip(1)
+            .Track(Channel.OffsetY(_piece), rising)
+            .Event(1, () => _events.Add("popped")))
+        { Tag = "PopUp" };
         idle.GoesTo(run, Condition.IsTrue("Run"));
         run.GoesTo(idle, Condition.IsFalse("Run"));
         pop.GoesTo(idle, Condition.ClipEnded);

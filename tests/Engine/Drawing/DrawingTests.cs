@@ -62,7 +62,8 @@ public sealed class DrawingTests : GameTest
         {
             for (int size = 1; size <= 3; size++)
             {
-                Spawn(new SpriteRenderer(Content.Art[name]), (index % 4 * 4) - 6, (index / 4 * 3) - 10 + size).Node.LocalScale = new Vector2(size);
+                Spawn(new SpriteRenderer(Content.Art[name]), (index % 4 * 4) - 6, (index / 4 * 3) - 10 + size)
+                    .Node.LocalScale = new Vector2(size);
             }
         }
 
@@ -109,9 +110,12 @@ public sealed class DrawingTests : GameTest
     public void A_half_filled_image_shows_the_right_half(FillMethod method, string shown)
     {
         Root.Add(new ScreenCanvas()).Add(new Image(Disc) { Size = new Vector2(400), FillMethod = method, FillAmount = 0.5f });
-        (string Name, Vector2 At)[] quarters = [("top left", new(-1, 1)), ("top right", new(1, 1)), ("bottom left", new(-1, -1)), ("bottom right", new(1, -1))];
+        (string Name, Vector2 At)[] quarters =
+            [("top left", new(-1, 1)), ("top right", new(1, 1)), ("bottom left", new(-1, -1)), ("bottom right", new(1, -1))];
 
-        Assert.Equal(shown, string.Join(", ", quarters.Where(quarter => ColorAt(quarter.At) == SKColors.White).Select(quarter => quarter.Name)));
+        Assert.Equal(
+            shown,
+            string.Join(", ", quarters.Where(quarter => ColorAt(quarter.At) == SKColors.White).Select(quarter => quarter.Name)));
     }
 
     [Fact]

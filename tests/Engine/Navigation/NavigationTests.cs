@@ -79,7 +79,9 @@ public sealed class NavigationTests : GameTest
             var end = _path[_path.CornerCount - 1];
             for (int leg = 1; leg < _path.CornerCount; leg++)
             {
-                Assert.All(Enumerable.Range(0, 20), i => Assert.NotNull(Run.Navigation.Sample(Vector2.Lerp(_path[leg - 1], _path[leg], i / 20f), 0.03f)));
+                Assert.All(
+                    Enumerable.Range(0, 20),
+                    i => Assert.NotNull(Run.Navigation.Sample(Vector2.Lerp(_path[leg - 1], _path[leg], i / 20f), 0.03f)));
             }
 
             // Only the true shortest way is as long in both directions.
@@ -122,11 +124,10 @@ public sealed class NavigationTests : GameTest
     {
         Game.FramesPerSecond = framesPerSecond;
         Bake(new Rect(0, -20, 1, 19), new Rect(0, 1, 1, 19), new Rect(6, 3.5f, 4, 2));
-        var walking = Enumerable.Range(0, 40).Select(_ => Agent(new Vector2(-10, 5))).ToList();
-        var crowd = walking.ToList();
+        var crowd = Enumerable.Range(0, 40).Select(_ => Agent(new Vector2(-10, 5))).ToList();
         crowd.ForEach(agent => agent.SetDestination(new Vector2(8, 3)));
 
-        Game.PlayUntil(() => walking.RemoveAll(agent => agent.RemainingDistance <= agent.StoppingDistance) >= 0 && walking.Count == 0, withinSeconds: 12);
+        Game.PlayUntil(() => crowd.TrueForAll(agent => agent.RemainingDistance <= agent.StoppingDistance), withinSeconds: 12);
         Game.Play(8);
         var places = crowd.ConvertAll(agent => agent.Node.Position);
         Game.Play(1);

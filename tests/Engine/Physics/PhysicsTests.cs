@@ -74,7 +74,14 @@ public sealed class PhysicsTests : GameTest
     [InlineData(5, 6, 0, -2, 4.5f, 0, 1)]
     [InlineData(0, 1.3f, 1, 0, 3.6f, -0.8f, 0.6f)]
     [InlineData(3.6f, 0, 1, 0, 0, -1, 0)]
-    public void A_cast_stops_at_the_first_surface_and_gives_its_normal(float x, float y, float dx, float dy, float distance, float nx, float ny)
+    public void A_cast_stops_at_the_first_surface_and_gives_its_normal(
+        float x,
+        float y,
+        float dx,
+        float dy,
+        float distance,
+        float nx,
+        float ny)
     {
         var wall = Wall(new BoxCollider(new Vector2(2, 2)), x: 5);
         Wall(new CircleCollider(1), x: 8);
@@ -98,7 +105,8 @@ public sealed class PhysicsTests : GameTest
     {
         Wall(new BoxCollider(new Vector2(2, 10)), x: 1.3f);
         var caster = Root.Add(new Node());
-        CastHit? Cast(StartingOverlaps overlaps) => Run.Physics.CircleCast(caster, default, 0.5f, new Vector2(dx, dy), 0.1f, Walls.Mask, overlaps);
+        CastHit? Cast(StartingOverlaps overlaps) =>
+            Run.Physics.CircleCast(caster, default, 0.5f, new Vector2(dx, dy), 0.1f, Walls.Mask, overlaps);
 
         Assert.Equal(blocked, Cast(StartingOverlaps.HitWhenApproaching) is not null);
         Assert.NotNull(Cast(StartingOverlaps.Hit));

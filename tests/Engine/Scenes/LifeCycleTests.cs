@@ -19,7 +19,9 @@ public sealed class LifeCycleTests : GameTest
         Assert.Equal("parent create, parent enable, child create, child enable", TakeCalls());
 
         Game.Step();
-        Assert.Equal("parent start, child start, parent fixed, child fixed, parent frame, child frame, parent after, child after", TakeCalls());
+        Assert.Equal(
+            "parent start, child start, parent fixed, child fixed, parent frame, child frame, parent after, child after",
+            TakeCalls());
 
         parent.Active = false;
         Game.Step();
@@ -48,7 +50,9 @@ public sealed class LifeCycleTests : GameTest
 
         Game.Step(2);
 
-        Assert.Equal(["first frame", "first frame", "blinking frame", "new frame"], _calls.Where(call => call.EndsWith("frame", StringComparison.Ordinal)));
+        Assert.Equal(
+            ["first frame", "first frame", "blinking frame", "new frame"],
+            _calls.Where(call => call.EndsWith("frame", StringComparison.Ordinal)));
     }
 
     [Fact]

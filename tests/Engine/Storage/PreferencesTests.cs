@@ -26,7 +26,9 @@ public sealed class PreferencesTests : GameTest
 
         var after = Boot().Run.Preferences;
 
-        Assert.Equal(survives ? (0, 0.1f, "Zoë \"Z\"") : (-1, 0, ""), (after.GetInt("count", -1), after.GetFloat("volume"), after.GetString("name")));
+        Assert.Equal(
+            survives ? (0, 0.1f, "Zoë \"Z\"") : (-1, 0, ""),
+            (after.GetInt("count", -1), after.GetFloat("volume"), after.GetString("name")));
         Assert.False(after.HasKey("gone"));
         Assert.Equal(-1, after.GetInt("name", -1));
     }

@@ -24,8 +24,12 @@ public sealed class RoutineTests : GameTest
 
         // Begun inside a frame, whose own turn for routines is still to come.
         var owner = Spawn(new Probe());
-        owner.On["start"] = () => owner.StartRoutine(
-            Steps(Wait.NextFrame, Wait.Seconds(1), Wait.RealSeconds(1), Wait.Until(() => Run.Clock.Frame == 30), Wait.For(Steps(Wait.NextFrame))));
+        owner.On["start"] = () => owner.StartRoutine(Steps(
+            Wait.NextFrame,
+            Wait.Seconds(1),
+            Wait.RealSeconds(1),
+            Wait.Until(() => Run.Clock.Frame == 30),
+            Wait.For(Steps(Wait.NextFrame))));
         Game.Step(40);
 
         Assert.Equal([2, 10, 26, 30, 31, 31], frames);

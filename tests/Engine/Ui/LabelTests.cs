@@ -30,7 +30,8 @@ public sealed class LabelTests : GameTest
     public void Tags_colour_the_text_and_put_icons_in_it(string text, string colours)
     {
         _label.Text = text;
-        (string Name, SKColor Color)[] palette = [("white", SKColors.White), ("red", SKColors.Red), ("blue", SKColors.Blue), ("flame", new(0xffff9f1c))];
+        (string Name, SKColor Color)[] palette =
+            [("white", SKColors.White), ("red", SKColors.Red), ("blue", SKColors.Blue), ("flame", new(0xffff9f1c))];
 
         using var picture = Game.Screenshot();
         var pixels = picture.Pixels.ToHashSet();
@@ -63,7 +64,9 @@ public sealed class LabelTests : GameTest
         _label.Style = Large with { Wraps = wraps };
 
         using var picture = Game.Screenshot();
-        var inked = picture.Pixels.Index().Where(pixel => pixel.Item != SKColors.Black).Select(pixel => new Vector2(pixel.Index % 540, pixel.Index / 540));
+        var inked = picture.Pixels.Index()
+            .Where(pixel => pixel.Item != SKColors.Black)
+            .Select(pixel => new Vector2(pixel.Index % 540, pixel.Index / 540));
         var ink = inked.Aggregate(new Rect(_label.ScreenRect.Centre, default), (box, pixel) => box.Union(new Rect(pixel, default)));
 
         Assert.Equal(linesAtFullSize * 130, _label.Measure().Y, 0.1f);

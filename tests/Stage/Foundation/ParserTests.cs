@@ -36,7 +36,9 @@ public sealed class ParserTests : GameTest
     [InlineData("NaN", 5, 1.5f, true)]
     [InlineData(null, 5, 1.5f, true)]
     public void A_cell_that_does_not_parse_leaves_the_value_that_was_held(string? cell, int whole, float number, bool truth) =>
-        Assert.Equal((whole, number, truth), (ParserModule.ParseOrDefault(cell, 5), ParserModule.ParseOrDefault(cell, 1.5f), ParserModule.ParseOrDefault(cell, true)));
+        Assert.Equal(
+            (whole, number, truth),
+            (ParserModule.ParseOrDefault(cell, 5), ParserModule.ParseOrDefault(cell, 1.5f), ParserModule.ParseOrDefault(cell, true)));
 
     [Fact]
     public void A_type_that_cells_cannot_hold_is_logged_and_gives_the_default()

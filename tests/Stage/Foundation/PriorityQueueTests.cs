@@ -29,7 +29,8 @@ public sealed class PriorityQueueTests
         Assert.Equal(["b", "a"], Drain());
     }
 
-    private void Fill(params (string Item, int Priority)[] entries) => Array.ForEach(entries, entry => _queue.Enqueue(entry.Item, entry.Priority));
+    private void Fill(params (string Item, int Priority)[] entries) =>
+        Array.ForEach(entries, entry => _queue.Enqueue(entry.Item, entry.Priority));
 
     private List<string> Drain() => [.. Enumerable.Range(0, _queue.Count).Select(_ => _queue.Dequeue())];
 }

@@ -51,9 +51,10 @@ public sealed class SingletonTests : GameTest
     {
         List<bool> rung = [];
         Run.Clock.TimeScale = 2;
-        CoroutineManager.Instance.StartManagedCoroutine(CoroutineManager.Timer(2, rung.Add));
-        CoroutineManager.Instance.StartManagedCoroutine(CoroutineManager.Timer(0, null));
-        CoroutineManager.Instance.StopManagedCoroutine(CoroutineManager.Instance.StartManagedCoroutine(CoroutineManager.Timer(1, rung.Add)));
+        var host = CoroutineManager.Instance;
+        host.StartManagedCoroutine(CoroutineManager.Timer(2, rung.Add));
+        host.StartManagedCoroutine(CoroutineManager.Timer(0, null));
+        host.StopManagedCoroutine(host.StartManagedCoroutine(CoroutineManager.Timer(1, rung.Add)));
         Reload();
 
         Assert.Equal(1, Game.PlayUntil(() => rung.Count > 0), 0.04f);

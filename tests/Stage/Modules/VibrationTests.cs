@@ -40,7 +40,9 @@ public sealed class VibrationTests : GameTest
         public T? GetStatic<T>(string field) => field == "currentActivity" ? (T)(object)this : default;
 
         public void Call(string method, params ReadOnlySpan<object?> arguments) =>
-            Calls.Add(method == broken ? throw new InvalidOperationException($"{method} is broken") : $"{method}({string.Join(',', arguments)})");
+            Calls.Add(method == broken
+                ? throw new InvalidOperationException($"{method} is broken")
+                : $"{method}({string.Join(',', arguments)})");
 
         public T? Call<T>(string method, params ReadOnlySpan<object?> arguments)
         {

@@ -54,7 +54,9 @@ public sealed class SaveTests : GameTest
         Boot().Quit();
 
         Assert.True(Stored().GetProperty("first_open").GetBoolean());
-        Assert.All(before.EnumerateObject(), field => Assert.True(JsonElement.DeepEquals(field.Value, Stored().GetProperty(field.Name)), field.Name));
+        Assert.All(
+            before.EnumerateObject(),
+            field => Assert.True(JsonElement.DeepEquals(field.Value, Stored().GetProperty(field.Name)), field.Name));
     }
 
     [Fact]
@@ -68,7 +70,9 @@ public sealed class SaveTests : GameTest
         var stillFilled = typeof(GameSaveRecord).GetFields().Where(field => field.GetValue(Record) is ICollection { Count: > 0 });
         Assert.Equal(["PopUpTutorialClear", "CurrentCostumes"], stillFilled.Select(field => field.Name));
         Assert.Equal((300, 0, -1), (Record.Gold, Record.ActiveStatusSettingIndex, Record.CurrentListQuestIndex));
-        Assert.Equal((20, 6, 4, 32, 1), (Record.Diamond, Record.RedGem, Record.CurrentPlayerLevel, Record.CurrentPlayerExp, Record.CurrentStageLevel));
+        Assert.Equal(
+            (20, 6, 4, 32, 1),
+            (Record.Diamond, Record.RedGem, Record.CurrentPlayerLevel, Record.CurrentPlayerExp, Record.CurrentStageLevel));
     }
 
     [Theory]
@@ -157,7 +161,9 @@ public sealed class SaveTests : GameTest
         Assert.All(collections, field => Assert.Empty(Assert.IsAssignableFrom<ICollection>(field.GetValue(Record))));
         Assert.Equal((100, 1), (Record.Gold, Record.CurrentPlayerLevel));
 
-        File.WriteAllText(SaveFile, """{"GameSaveRecord": {"CreatureItems": {"Player": null}, "CurrentCostumes": [null, {"CostumeName": "Cap"}]}}""");
+        File.WriteAllText(
+            SaveFile,
+            """{"GameSaveRecord": {"CreatureItems": {"Player": null}, "CurrentCostumes": [null, {"CostumeName": "Cap"}]}}""");
         Boot();
         Assert.Empty(Record.CreatureItems["Player"]);
         Assert.Equal(1, Assert.Single(Record.CurrentCostumes).CurrentLevel);

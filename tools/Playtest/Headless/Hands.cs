@@ -8,7 +8,8 @@ public sealed class Hands(HeadlessGame game)
 {
     private Vector2 _pointer;
 
-    public void Press(Vector2 screen, int clicks = 1) => Do(new InputEvent(InputKind.PointerDown) { Position = _pointer = screen, Clicks = clicks });
+    public void Press(Vector2 screen, int clicks = 1) =>
+        Do(new InputEvent(InputKind.PointerDown) { Position = _pointer = screen, Clicks = clicks });
 
     public void MoveTo(Vector2 screen) => Do(new InputEvent(InputKind.PointerMove) { Position = _pointer = screen });
 

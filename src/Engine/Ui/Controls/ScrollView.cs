@@ -23,7 +23,9 @@ public sealed class ScrollView : Control
     private float _lastOffset;
     private float _speed;
 
-    /// <param name="content">As a rule a <see cref="StackLayout"/> or a <see cref="GridLayout"/>, which take the height of their rows.</param>
+    /// <param name="content">
+    /// As a rule a <see cref="StackLayout"/> or a <see cref="GridLayout"/>, which take the height of their rows.
+    /// </param>
     public ScrollView(Widget content, string name = "")
         : base(name)
     {

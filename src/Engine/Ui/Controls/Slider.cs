@@ -7,7 +7,9 @@ public sealed class Slider : Control
 {
     private readonly Widget _fill;
 
-    /// <param name="fill">Stretched over the value's share of its parent. Put it below the slider; a handle can ride on its right end.</param>
+    /// <param name="fill">
+    /// Stretched over the value's share of its parent. Put it below the slider; a handle can ride on its right end.
+    /// </param>
     public Slider(Widget fill, string name = "")
         : base(name)
     {

@@ -23,7 +23,8 @@ internal sealed class TextBlock : IDisposable
         foreach (var (range, width) in flow.Lines)
         {
             // Capitals and digits are what the eye centres on.
-            var pen = new Vector2((extent.X - (width * _fontSize)) * style.Alignment.X, top + ((TextFlow.LineHeight + CapitalHeight) / 2 * _fontSize));
+            float baseline = top + ((TextFlow.LineHeight + CapitalHeight) / 2 * _fontSize);
+            var pen = new Vector2((extent.X - (width * _fontSize)) * style.Alignment.X, baseline);
             foreach (var piece in pieces[range])
             {
                 Place(piece, pen);

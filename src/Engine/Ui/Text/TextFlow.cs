@@ -14,7 +14,9 @@ internal sealed class TextFlow
         for (int i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
-            bool overflows = piece is { StartsWord: true, Kind: not PieceKind.Space } && inked > 0 && pen + WordWidth(pieces, i) > wrapWidth;
+            bool overflows = piece is { StartsWord: true, Kind: not PieceKind.Space }
+                && inked > 0
+                && pen + WordWidth(pieces, i) > wrapWidth;
             if (overflows || piece.Kind == PieceKind.LineBreak)
             {
                 Lines.Add((start..i, inked));

@@ -3,7 +3,10 @@ using TinCamp.Engine;
 
 namespace TinCamp.Stage.Foundation.Keys;
 
-/// <summary>Builds keys such as "KitchenA_A" from enumeration members, splits them again, and reads table cells. Nothing here throws.</summary>
+/// <summary>
+/// Builds keys such as "KitchenA_A" from enumeration members, splits them again, and reads table cells. Nothing
+/// here throws.
+/// </summary>
 public static class ParserModule
 {
     public static string ParseEnumToString<T1>(T1 e)
@@ -45,7 +48,9 @@ public static class ParserModule
         object? parsed = defaultValue switch
         {
             int => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int whole) ? whole : null,
-            float => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float number) && float.IsFinite(number) ? number : null,
+            float => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float number) && float.IsFinite(number)
+                ? number
+                : null,
             bool => bool.TryParse(text, out bool truth) ? truth : null,
             _ => ReportFailure(),
         };

@@ -9,5 +9,7 @@ public static class StageLayers
         ["Default", "Collision", "MonsterCollision", "Unit", "TradeZone", "UpgradeZone", "HuntingZone", "SpawnZone", "PaymentZone"];
 
     public static Layer Named(string name) =>
-        Array.IndexOf(Names, name) is >= 0 and int index ? new Layer(index) : throw new ArgumentException($"There is no layer '{name}'.", nameof(name));
+        Array.IndexOf(Names, name) is >= 0 and int index
+            ? new Layer(index)
+            : throw new ArgumentException($"There is no layer '{name}'.", nameof(name));
 }

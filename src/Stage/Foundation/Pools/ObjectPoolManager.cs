@@ -12,7 +12,13 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
     private readonly Dictionary<string, object> poolDictionary = [];
 
     /// <inheritdoc cref="ObjectPool{T}(int, int, bool, Func{T}, Node)"/>
-    public void CreatePool<T>(string key, int initialSize, int maxSize, bool isFlexible, Func<T> objectFactory, Node? parentTransform = null)
+    public void CreatePool<T>(
+        string key,
+        int initialSize,
+        int maxSize,
+        bool isFlexible,
+        Func<T> objectFactory,
+        Node? parentTransform = null)
         where T : class, IPoolable =>
         poolDictionary[key] = new ObjectPool<T>(initialSize, maxSize, isFlexible, objectFactory, parentTransform);
 

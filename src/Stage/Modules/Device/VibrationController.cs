@@ -13,7 +13,8 @@ public static class VibrationController
         try
         {
             using var player = run.Host.Android.GetPlayerClass();
-            using var activity = player.GetStatic<IJavaObject>("currentActivity") ?? throw new InvalidOperationException("There is no activity.");
+            using var activity = player.GetStatic<IJavaObject>("currentActivity")
+                ?? throw new InvalidOperationException("There is no activity.");
             using var vibrator = activity.Call<IJavaObject>("getSystemService", "vibrator");
 
             // The Java method takes a long, and is looked up by the types of its arguments.

@@ -3,7 +3,10 @@ using TinCamp.Engine.Ui;
 
 namespace TinCamp.Stage.Modules.Screens;
 
-/// <summary>Makes an image sit on its position as its sprite would in the world, so that a figure's pieces fit together on a panel too.</summary>
+/// <summary>
+/// Makes an image sit on its position as its sprite would in the world, so that a figure's pieces fit together on
+/// a panel too.
+/// </summary>
 public sealed class SyncPivotWithSprite : Component
 {
     protected override void OnEnable()
