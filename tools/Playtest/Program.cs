@@ -21,7 +21,9 @@ public static class Program
                     new Shots(folder, output).Take(report);
                     break;
                 default:
-                    throw new ArgumentException(Usage);
+                    output.WriteLine(Usage);
+                    report["error"] = Usage;
+                    return 1;
             }
 
             report["ok"] = true;
@@ -29,7 +31,7 @@ public static class Program
         }
         catch (Exception exception)
         {
-            output.WriteLine(exception.Message == Usage ? Usage : exception.ToString());
+            output.WriteLine(exception);
             report["error"] = exception.Message;
             return 1;
         }

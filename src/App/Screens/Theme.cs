@@ -25,7 +25,6 @@ public static class Theme
     public static readonly Color Dirt = Color.Rgb(0xe3c58e);
     public static readonly Color Teal = Color.Rgb(0x3aa99f);
     public static readonly Color Gold = Color.Rgb(0xffc83d);
-    public static readonly Color Tomato = Color.Rgb(0xe8503a);
 
     public static readonly TextStyle Body = new() { FontSize = 36, Color = Ink, Wraps = true };
     public static readonly TextStyle Heading = new() { FontSize = 44, Color = Ink, Weight = FontWeight.Heavy };

@@ -86,8 +86,7 @@ public sealed class Sprite
         }
         catch (XmlException exception)
         {
-            string place = $"row {exception.LineNumber}, column {exception.LinePosition}";
-            throw new ContentException(_path, $"{place}: {exception.Message}", exception);
+            throw new ContentException(_path, exception.LineNumber, exception.LinePosition, exception.Message, exception);
         }
 
         // Recorded anew, so that the parsed document, which is far larger than its drawing, can be let go.

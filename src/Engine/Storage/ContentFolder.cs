@@ -4,7 +4,14 @@ using System.Text.Json.Serialization.Metadata;
 namespace TinCamp.Engine.Storage;
 
 /// <summary>A shipped file is missing or wrong. The message names the file and the place in it.</summary>
-public sealed class ContentException(string file, string problem, Exception? cause = null) : Exception($"{file}: {problem}", cause);
+public sealed class ContentException(string file, string problem, Exception? cause = null) : Exception($"{file}: {problem}", cause)
+{
+    /// <summary>Rows and columns count from 1, as an editor shows them.</summary>
+    public ContentException(string file, long? row, long? column, string problem, Exception? cause = null)
+        : this(file, $"row {row}, column {column}: {problem}", cause)
+    {
+    }
+}
 
 /// <summary>The files that ship with the game, addressed by their path below one folder, with forward slashes.</summary>
 public sealed class ContentFolder(string root)
@@ -30,8 +37,7 @@ public sealed class ContentFolder(string root)
         }
         catch (JsonException exception)
         {
-            string place = $"row {exception.LineNumber + 1}, column {exception.BytePositionInLine + 1}";
-            throw new ContentException(path, $"{place}: {exception.Message}", exception);
+            throw new ContentException(path, exception.LineNumber + 1, exception.BytePositionInLine + 1, exception.Message, exception);
         }
     }
 
@@ -40,7 +46,7 @@ public sealed class ContentFolder(string root)
     {
         var (row, line) = File.ReadLines(Path.Combine(root, path)).Index()
             .FirstOrDefault(entry => entry.Item.Contains(value), (Index: 0, Item: ""));
-        return new ContentException(path, $"row {row + 1}, column {line.IndexOf(value, StringComparison.Ordinal) + 1}: {value}: {problem}");
+        return new ContentException(path, row + 1, line.IndexOf(value, StringComparison.Ordinal) + 1, $"{value}: {problem}");
     }
 
     /// <summary>The paths of the files with an extension in a folder and below it, in the same order on every system.</summary>

@@ -13,14 +13,13 @@ public sealed class PlaytestException(string message, Exception? cause = null) :
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    public HeadlessGame(GameDefinition definition, string dataFolder, int seed = 1, HeadlessHost? host = null)
+    public HeadlessGame(GameDefinition definition, string dataFolder, int seed = 1)
     {
-        Host = host ?? new HeadlessHost();
         Run = new GameRun(Host, definition, new RunOptions(dataFolder, seed));
         Hands = new Hands(this);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; } = new();
 
     public GameRun Run { get; }
 

@@ -29,9 +29,7 @@ public sealed class RecordedLog : ILogger
         EventId eventId,
         TState state,
         Exception? exception,
-        Func<TState,
-        Exception?,
-        string> formatter)
+        Func<TState, Exception?, string> formatter)
     {
         if (IsEnabled(logLevel))
         {
