@@ -12,6 +12,8 @@ public sealed class GameRandom(int seed)
 
     public int Range(int min, int maxExclusive) => _random.Next(min, maxExclusive);
 
+    public T Pick<T>(IReadOnlyList<T> choices) => choices[Range(0, choices.Count)];
+
     /// <summary>A point spread evenly over the disc of radius 1.</summary>
     public Vector2 InsideUnitCircle() => Planar.Direction(Range(0f, 360f)) * MathF.Sqrt(Value());
 }

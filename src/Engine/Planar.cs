@@ -28,6 +28,19 @@ public static class Planar
     public static float MoveTowards(float from, float to, float maxDistance) =>
         MathF.Abs(to - from) <= maxDistance ? to : from + MathF.CopySign(maxDistance, to - from);
 
+    /// <summary>One step of a critically damped spring, solved exactly, so that it moves alike at any frame rate.</summary>
+    /// <param name="velocity">Kept by the caller from one step to the next.</param>
+    /// <param name="smoothTime">Roughly how long it takes to get there.</param>
+    public static Vector2 SmoothDamp(Vector2 from, Vector2 to, ref Vector2 velocity, float smoothTime, float deltaTime)
+    {
+        float stiffness = 2 / smoothTime;
+        float decay = MathF.Exp(-stiffness * deltaTime);
+        var offset = from - to;
+        var drift = (velocity + (stiffness * offset)) * deltaTime;
+        velocity = (velocity - (stiffness * drift)) * decay;
+        return to + ((offset + drift) * decay);
+    }
+
     public static Vector2 ClosestOnSegment(Vector2 point, Vector2 start, Vector2 end)
     {
         var along = end - start;

@@ -1,3 +1,4 @@
+using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Scenes;
 
 namespace TinCamp.Engine.Animation;
@@ -39,6 +40,9 @@ public readonly record struct Channel(Action<float> Write, float Rest)
         var scale = node.LocalScale;
         return new Channel(value => node.LocalScale = scale * new Vector2(1 / value, value), 1);
     }
+
+    public static Channel Opacity(SpriteRenderer renderer) =>
+        new(value => renderer.Color = renderer.Color with { A = value }, renderer.Color.A);
 
     /// <summary>The node is active while the value is a half or more.</summary>
     public static Channel Shown(Node node) => new(value => node.Active = value >= 0.5f, node.Active ? 1 : 0);

@@ -18,6 +18,9 @@ public sealed class Label(string text = "", string name = "") : Widget(name)
 
     public TextStyle Style { get; set; } = new();
 
+    /// <summary>Fills a pill of the label's size behind the text, so that the two come and go together.</summary>
+    public Color Backdrop { get; set; }
+
     /// <summary>The room that the text takes at its full font size, wrapped to the label's width if its style wraps.</summary>
     public Vector2 Measure()
     {
@@ -35,6 +38,11 @@ public sealed class Label(string text = "", string name = "") : Widget(name)
             _block = null;
             _block = new TextBlock(Run.Ui.Shaper.Shape(Text, Style), Style, Extent);
             _laidOut = (Text, Style, Extent);
+        }
+
+        if (Backdrop.A > 0)
+        {
+            painter.FillRounded(LocalRect, Extent.Y, Backdrop);
         }
 
         _block.Draw(painter);
