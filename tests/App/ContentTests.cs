@@ -1,6 +1,7 @@
 using SkiaSharp;
 using TinCamp.App.Content;
 using TinCamp.Engine.Storage;
+using TinCamp.Stage.Save;
 
 namespace TinCamp.Tests.App;
 
@@ -11,7 +12,7 @@ public sealed class ContentTests : GameTest
     {
         Content.Preload(_ => { });
 
-        Assert.NotEmpty(Content.Stages);
+        Assert.NotEmpty(Content.Rules.Stages);
         Assert.All(Content.Art.Names, name =>
         {
             using var picture = new SKBitmap(32, 32);
@@ -22,27 +23,50 @@ public sealed class ContentTests : GameTest
         });
     }
 
-    [Theory]
-    [InlineData("stages/stage1.json", "{\"ground\": [], \"props\": [],\n\"campfires\": [], \"lamps\": []}", "row 2, column 26")]
-    [InlineData("stages/stage1.json", "{\"ground\": [], \"props\": [],\n\"campfires\": [[1]]}", "row 2, column 18")]
-    [InlineData("stages/stage1.json", "{\"ground\": [], \"props\": []}", "campfires")]
-    [InlineData(
-        "stages/stage1.json",
-        "{\"ground\": [], \"campfires\": [], \"props\": [\n{\"sprite\": \"yeti\", \"at\": []}]}",
-        "row 2, column 12: \"yeti\"")]
-    [InlineData("art/scenery/tree.svg", "<svg width=\"3\"/>", "viewBox")]
-    [InlineData("art/scenery/tree.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 9 9\">\n<g></svg>", "row 2, column 6")]
-    public void A_mistake_in_a_file_is_named_with_its_place(string path, string text, string complaint)
+    [Fact]
+    public void A_new_game_can_afford_its_first_line_and_no_can_is_made_before_it_has_a_stand()
     {
-        string shipped = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (string file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var copy = new FileInfo(Folder.File(Path.GetRelativePath(shipped, file)));
-            copy.Directory?.Create();
-            File.Copy(file, copy.FullName);
-        }
+        var firstLine = Content.Rules.Stages[0].UnlockChain.Take(3).ToList();
+        Assert.Equal(["StandA_A", "KitchenA_A", "HuntingZone_A"], firstLine.Select(step => step.Key));
+        Assert.InRange(firstLine.Sum(step => step.Price), 1, new GameSaveRecord().Gold);
 
-        File.WriteAllText(Folder.File(path), text);
+        Assert.All(Content.Rules.Stages, stage =>
+        {
+            var chain = stage.UnlockChain.Select(step => step.Key).ToList();
+            Assert.All(
+                chain.Where(key => key.StartsWith("Kitchen", StringComparison.Ordinal)),
+                kitchen => Assert.InRange(chain.IndexOf(kitchen.Replace("Kitchen", "Stand")), 0, chain.IndexOf(kitchen)));
+        });
+        Assert.InRange(Content.Rules.Buildings.StandA.BaseInventorySize, 30, int.MaxValue);
+    }
+
+    [Fact]
+    public void The_icons_that_are_known_by_number_are_there_and_differ()
+    {
+        int[] known = [0, 2, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 35, 38, 42, 46, 50, 51, 52, 57, 67, 110];
+
+        Assert.All(known, index => Assert.NotNull(Content.Icons[index]));
+        Assert.Distinct(known.Select(index => Content.Icons[index]));
+    }
+
+    [Theory]
+    [InlineData("stages/stage1.json", "\"maxGuests\"", "\"maxGhosts\"", "maxGhosts")]
+    [InlineData("stages/stage1.json", "[9, -2.5]", "[9]", "row 5, column 21")]
+    [InlineData("stages/stage1.json", "\"vacant-lot\"", "\"moon\"", "row 2, column 14: \"moon\"")]
+    [InlineData("stages/stage1.json", "\"key\": \"StandA_B\"", "\"key\": \"StandA_C\"", "\"StandA_C\": the stage has no such")]
+    [InlineData("stages/stage1.json", "\"key\": \"StandA_B\"", "\"key\": \"StandA_A\"", "it lacks StandA_B")]
+    [InlineData("data/icons.json", "icons/coin", "yeti", "row 2, column 14: \"yeti\": there is no such sprite")]
+    [InlineData("data/items.json", "\"baseMovementSpeed\": 8,", "", "baseMovementSpeed")]
+    [InlineData("tables/levels.csv", "1,1,20,Gold", "1,1,20,Silver", "row 3, column 4: \"Silver\" is no currency")]
+    [InlineData("tables/levels.csv", "1,1,20,Gold", "1,1,20", "row 3, column 7: a cell is missing")]
+    [InlineData("tables/upgrade-panel.csv", ",51,", ",1,", "row 6, column 5: \"1\" is no icon")]
+    [InlineData("tables/imports.json", "A1:R", "1A", "\"1A\": a range")]
+    [InlineData("art/scenery/tree.svg", "viewBox", "width", "viewBox")]
+    [InlineData("art/effects/puff.svg", "</svg>", "<g></svg>", "row 3, column 6")]
+    public void A_mistake_in_a_file_is_named_with_its_place(string path, string right, string wrong, string complaint)
+    {
+        Folder.CopyShippedContent();
+        File.WriteAllText(Folder.File(path), File.ReadAllText(Folder.File(path)).Replace(right, wrong));
 
         var mistake = Assert.Throws<ContentException>(() => new GameContent(new ContentFolder(Folder.Path)).Preload(_ => { }));
         Assert.StartsWith(path, mistake.Message);

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using TinCamp.Game.Managers;
+using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Save;
 
 namespace TinCamp.Tests.App;
@@ -11,7 +12,7 @@ public sealed class WholeGameTests : GameTest
     {
         Boot().PlayToMainScene();
         var first = GameManager.Instance;
-        UIManager.Instance.Joystick.OnClickPanel += () => first.GameSaveRecord.Gold += 23;
+        UIManager.Instance.Joystick.OnClickPanel += () => CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, 23);
 
         Hands.Click(UIManager.Instance.Joystick);
         Game.SavePng(Folder.File("camp.png"));

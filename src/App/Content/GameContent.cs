@@ -13,21 +13,26 @@ public sealed class GameContent
     private const string BodyFont = "fonts/OpenSans-SemiBold.ttf";
     private const string HeavyFont = "fonts/OpenSans-ExtraBold.ttf";
 
-    private readonly Lazy<StageLayout[]> _stages;
+    private readonly Lazy<Sprite?[]> _icons;
+    private readonly Lazy<GameRules> _rules;
 
     public GameContent(ContentFolder folder)
     {
         Art = new ArtLibrary(folder, "art");
-        Typography = new Typography(folder, BodyFont, HeavyFont, index => Art.Find($"icons/{index}"));
-        _stages = new Lazy<StageLayout[]>(() => [.. folder.List("stages", ".json").Select(path => StageLayout.Read(folder, path, Art))]);
+        Typography = new Typography(folder, BodyFont, HeavyFont, index => Icons.ElementAtOrDefault(index));
+        var json = new Lazy<ContentJson>(() => ContentJson.Over(Art));
+        _icons = new Lazy<Sprite?[]>(() => ByIndex(folder.ReadJson("data/icons.json", json.Value.IconSet)));
+        _rules = new Lazy<GameRules>(() => new GameRules(folder, json.Value, Icons));
     }
 
     public ArtLibrary Art { get; }
 
     public Typography Typography { get; }
 
-    /// <summary>In the order in which they are played.</summary>
-    public IReadOnlyList<StageLayout> Stages => _stages.Value;
+    /// <summary>What tables and texts mean by an icon's number. A number that nothing uses has no sprite.</summary>
+    public IReadOnlyList<Sprite?> Icons => _icons.Value;
+
+    public GameRules Rules => _rules.Value;
 
     /// <summary>The picture that stands for the game, on its title screen and as its window's icon.</summary>
     public Sprite Emblem => Art["loading/can"];
@@ -38,7 +43,10 @@ public sealed class GameContent
     /// <summary>Reads and checks everything, from any thread, reporting progress from 0 to 1.</summary>
     public void Preload(Action<float> report)
     {
-        _ = Stages;
+        _ = Rules;
         Art.Preload(report);
     }
+
+    private static Sprite?[] ByIndex(Dictionary<int, Sprite> icons) =>
+        [.. Enumerable.Range(0, icons.Keys.DefaultIfEmpty().Max() + 1).Select(index => icons.GetValueOrDefault(index))];
 }

@@ -1,32 +1,49 @@
-using System.Text.Json.Serialization;
+using TinCamp.Engine;
 using TinCamp.Engine.Drawing;
-using TinCamp.Engine.Storage;
+using TinCamp.Stage.Data;
+using TinCamp.Stage.Foundation.Keys;
+using TinCamp.Stage.Save;
 
 namespace TinCamp.App.Content;
 
-/// <summary>What stands where on a stage. Places are [x, y] in world units, with y up.</summary>
-/// <param name="Ground">What lies flat, from the bottom up.</param>
-/// <param name="Props">What stands, and is sorted by its feet.</param>
-public sealed record StageLayout(IReadOnlyList<Placement> Ground, IReadOnlyList<Placement> Props, IReadOnlyList<Vector2> Campfires)
+/// <summary>How a stage is played. Places are [x, y] in world units, with y up; a building's is the middle of its front.</summary>
+/// <param name="Village">The name of its scenery's file.</param>
+/// <param name="Walkable">The extent of the navigation mesh.</param>
+/// <param name="PlayerBarriers">Ways that guests take and the player cannot.</param>
+/// <param name="Kitchens">The first is for the first product line, and so on; likewise <paramref name="Stands"/>.</param>
+public sealed record StageLayout(
+    string Village,
+    IReadOnlyList<MaterialMapping> Materials,
+    Area Walkable,
+    Vector2 PlayerStart,
+    IReadOnlyList<Area> PlayerBarriers,
+    IReadOnlyList<Vector2> GuestSpawners,
+    int MaxGuests,
+    IReadOnlyList<Vector2> Kitchens,
+    IReadOnlyList<Vector2> Stands,
+    Vector2 Desk,
+    IReadOnlyList<HuntingZoneLayout> HuntingZones,
+    IReadOnlyList<UnlockStep> UnlockChain)
 {
-    internal static StageLayout Read(ContentFolder folder, string path, ArtLibrary art)
-    {
-        var layout = folder.ReadJson(path, ContentJson.Default.StageLayout);
-        return layout.Ground.Concat(layout.Props).FirstOrDefault(placement => art.Find(placement.Sprite) is null) is { } dangling
-            ? throw folder.ProblemAt(path, $"\"{dangling.Sprite}\"", "there is no such sprite")
-            : layout;
-    }
+    /// <summary>The keys of everything on the stage that can be bought.</summary>
+    internal IEnumerable<string> UnitKeys(IReadOnlyList<ProductLine> lines) =>
+    [
+        .. lines.Take(Kitchens.Count).Select(line => line.KitchenKey),
+        .. lines.Take(Stands.Count).Select(line => line.StandKey),
+        .. HuntingZones.Select(zone => KeyNames.HuntingZone(zone.Material)),
+    ];
 }
 
-/// <summary>One sprite and all the places where it is put.</summary>
-public sealed record Placement(string Sprite, IReadOnlyList<Vector2> At, bool Mirrored = false);
+/// <summary>An upright rectangle between two corners.</summary>
+public sealed record Area(Vector2 From, Vector2 To)
+{
+    internal Rect Rect => Rect.Between(From, To);
+}
 
-/// <summary>Content is read strictly: a field that is unknown, missing or null is a mistake, not a default.</summary>
-[JsonSourceGenerationOptions(
-    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    RespectNullableAnnotations = true,
-    RespectRequiredConstructorParameters = true,
-    Converters = [typeof(PointConverter)])]
-[JsonSerializable(typeof(StageLayout))]
-internal sealed partial class ContentJson : JsonSerializerContext;
+/// <param name="Area">Its fence runs along this.</param>
+/// <param name="Gate">The middle of the way in, on one side of the area.</param>
+public sealed record HuntingZoneLayout(EMaterialType Material, Area Area, Vector2 Gate, int Monsters, Sprite Icon);
+
+/// <param name="Key">The key of a building or a hunting zone.</param>
+/// <param name="Status">Its state on a stage that is new.</param>
+public sealed record UnlockStep(string Key, EActiveStatus Status, int Price);

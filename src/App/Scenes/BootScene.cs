@@ -4,6 +4,7 @@ using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
 using TinCamp.Game.Flow;
+using TinCamp.Game.Flow.Controllers;
 using TinCamp.Game.Managers;
 using TinCamp.Stage.Save;
 
@@ -17,21 +18,37 @@ internal static class BootScene
 {
     public const string Name = "BootScene";
 
+    /// <summary>The tutorial covers everything else.</summary>
+    private const int TutorialOrder = 200;
+
     public static SceneDefinition Define(GameContent content) => new(Name, () =>
     {
         var managers = new Node("Managers");
+
         var loading = managers.Add(new Node(nameof(LoadingSceneManager))).Attach(new LoadingSceneManager(
             () => new ScreenCanvas("Loading"),
             [() => LoadingScreens.Title(content), () => LoadingScreens.Travel(content)]));
 
         var game = managers.Add(new Node(nameof(GameManager)));
         game.Attach(new KeptAcrossScenes());
-        game.Attach(new GameManager(() => new Node("Camera").Attach(new Camera { Background = Theme.Grass }), loading));
+        game.Attach(new GameManager(MainCamera, loading));
 
-        managers.Add(new Node(nameof(UIManager))).Attach(new UIManager(
-            () => new Node(nameof(EventSystem)).Attach(new EventSystem()),
-            () => new ScreenCanvas("Joystick"),
-            JoystickScreen.Build));
+        managers.Add(new Node(nameof(UIManager))).Attach(new UIManager(new UITemplates(
+            EventSystem: () => new Node(nameof(EventSystem)).Attach(new EventSystem()),
+            BranchCanvasJoystick: () => new ScreenCanvas("Joystick"),
+            BranchCanvasGuide: () => new ScreenCanvas("Guide"),
+            BranchCanvasGame: () => new ScreenCanvas("Game"),
+            BranchCanvasTutorial: () => new ScreenCanvas("Tutorial") { SortingOrder = TutorialOrder },
+            Joystick: JoystickScreen.Build,
+            UI_Panel_Main: () => MainScreen.Build(content.Art))));
+
         return managers;
     });
+
+    private static Camera MainCamera()
+    {
+        var camera = new Node("Camera");
+        camera.Attach(new CameraController());
+        return camera.Attach(new Camera { Background = Theme.Grass });
+    }
 }

@@ -2,18 +2,28 @@ using TinCamp.App.Content;
 using TinCamp.App.Templates;
 using TinCamp.Engine.Scenes;
 using TinCamp.Game.Flow;
+using TinCamp.Game.Flow.Controllers;
+using TinCamp.Stage.Data;
 using TinCamp.Stage.Save;
 
 namespace TinCamp.App.Scenes;
 
-/// <summary>The scene in which the game is played. It holds only its manager, which builds the rest from the saved game.</summary>
+/// <summary>The scene in which the game is played. It holds the game's data and the manager that builds the rest from the save.</summary>
 internal static class MainScene
 {
     public static SceneDefinition Define(GameContent content) => new(nameof(ESceneName.MainScene), () => Build(content), content.Preload);
 
     private static Node Build(GameContent content)
     {
-        var stages = content.Stages.Select<StageLayout, Template<Node>>(layout => () => StageTemplate.Build(layout, content.Art));
-        return new Node(nameof(MainSceneManager)).Attach(new MainSceneManager(new MainSceneDefaultSetting([.. stages]))).Node;
+        var scene = new Node("Managers");
+
+        // Here and not in the first scene, so that the data is read behind the loading screen. The first one is kept for good.
+        scene.Add(new Node(nameof(DataManager))).Attach(DataManagerTemplate.Build(content));
+
+        var rules = content.Rules;
+        var stages = rules.Stages.Select<StageLayout, Template<StageController>>(
+            (layout, index) => () => StageTemplate.Build(layout, level: index + 1, rules.Buildings.Lines));
+        scene.Add(new Node(nameof(MainSceneManager))).Attach(new MainSceneManager(new MainSceneDefaultSetting([.. stages])));
+        return scene;
     }
 }

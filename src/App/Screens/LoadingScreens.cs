@@ -41,7 +41,7 @@ internal static class LoadingScreens
     public static LoadingModule Travel(GameContent content)
     {
         var art = content.Art;
-        var screen = Landscape(art, "Travel", Color.Rgb(0xef8f4a));
+        var screen = Landscape(art, "Travel", Theme.Orange);
         var road = screen.Add(Band(Theme.Dirt, 350));
         road.Anchors = road.Anchors with { Max = new Vector2(1, 0.5f) };
         road.Size = road.Size with { Y = 190 };

@@ -20,17 +20,27 @@ public static class Theme
 
     public static readonly Color Ink = Color.Rgb(0x3b2418);
     public static readonly Color Shade = Color.Rgb(0x2b1d16).Faded(0.72f);
+    public static readonly Color DeepShade = Shade with { A = 0.9f };
     public static readonly Color Paper = Color.Rgb(0xfff4dc);
     public static readonly Color Grass = Color.Rgb(0x8fbf5a);
     public static readonly Color Dirt = Color.Rgb(0xe3c58e);
     public static readonly Color Teal = Color.Rgb(0x3aa99f);
     public static readonly Color Gold = Color.Rgb(0xffc83d);
+    public static readonly Color Leaf = Color.Rgb(0x5cb85c);
+    public static readonly Color Blue = Color.Rgb(0x3f88c5);
+    public static readonly Color Orange = Color.Rgb(0xef8f4a);
+
+    /// <summary>Sets a picture off from the paper around it.</summary>
+    public static readonly Color Tile = Color.Rgb(0xf0d9a8);
 
     public static readonly TextStyle Body = new() { FontSize = 36, Color = Ink, Wraps = true };
     public static readonly TextStyle Heading = new() { FontSize = 44, Color = Ink, Weight = FontWeight.Heavy };
 
     /// <summary>For text that stands on a picture or on a strong colour.</summary>
     public static readonly TextStyle Outlined = Heading with { Color = Color.White, OutlineColor = Ink, OutlineWidth = 5 };
+
+    /// <summary>For figures on a pill of <see cref="Shade"/>.</summary>
+    public static readonly TextStyle OnShade = Heading with { FontSize = 34, Color = Color.White };
 
     /// <summary>An outlined shape that fills its parent.</summary>
     public static Box Plate(Color color, float cornerRadius = CornerRadius) =>
@@ -82,7 +92,7 @@ public static class Theme
         });
 
         var bar = new Slider(fill) { Size = size, Interactable = false };
-        bar.Add(Plate(Shade, size.Y));
+        bar.Add(Plate(DeepShade, size.Y));
         bar.Add(new Widget("Track") { Anchors = Anchors.Fill, Size = new Vector2(-3 * OutlineWidth) }).Add(fill);
         return bar;
     }

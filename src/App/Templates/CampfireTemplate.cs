@@ -1,4 +1,4 @@
-using TinCamp.App.Screens;
+using TinCamp.Engine;
 using TinCamp.Engine.Animation;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Scenes;
@@ -14,18 +14,8 @@ internal static class CampfireTemplate
         campfire.Attach(new SortingGroup());
         campfire.Attach(new SpriteRenderer(art["scenery/fire-pit"]));
 
-        var smoke = new ParticleSettings(art["effects/puff"])
-        {
-            Rate = 2.2f,
-            Lifetime = (1.6f, 2.2f),
-            Speed = (0.8f, 1.1f),
-            Heading = (80, 100),
-            Acceleration = new Vector2(0.25f, 0),
-            Color = Theme.Paper,
-            ScaleOverLife = Curve.Through(0.4f, 0.85f, 1.1f),
-            OpacityOverLife = Curve.Through(0.8f, 0.7f, 0),
-        };
-        campfire.Add(new Node("Smoke") { LocalPosition = new Vector2(0, 1) }).Attach(new ParticleEmitter(smoke) { PlaysOnEnable = true });
+        campfire.AddSolid(new Rect(-0.9f, -0.3f, 1.8f, 0.9f));
+        campfire.AddNode("Smoke", new Vector2(0, 1)).Attach(new ParticleEmitter(Bursts.Smoke(art)) { PlaysOnEnable = true });
 
         var flame = campfire.Add(new Node("Flame") { LocalPosition = new Vector2(0, 0.1f) });
         flame.Attach(new SpriteRenderer(art["scenery/flame"]));

@@ -1,42 +1,53 @@
 using TinCamp.App.Content;
-using TinCamp.Engine.Drawing;
+using TinCamp.App.Templates.Buildings;
+using TinCamp.Engine.Navigation;
 using TinCamp.Engine.Scenes;
+using TinCamp.Game.Flow.Controllers;
+using TinCamp.Stage.Foundation.Keys;
+using TinCamp.Stage.Modules.Tracking;
 
 namespace TinCamp.App.Templates;
 
-/// <summary>Builds a stage from its layout.</summary>
+/// <summary>A stage before it is furnished: its controllers, and the points at which they put things.</summary>
 internal static class StageTemplate
 {
-    public static Node Build(StageLayout layout, ArtLibrary art)
+    /// <summary>The room that walkers keep from walls.</summary>
+    private const float WalkerRadius = 0.4f;
+
+    public static StageController Build(StageLayout layout, int level, IReadOnlyList<ProductLine> lines)
     {
-        var stage = new Node("Stage");
-
-        // As a group, flat things lie in the order of the layout and not by their feet.
-        var ground = stage.Add(Scatter("Ground", layout.Ground, art));
-        ground.Attach(new SortingGroup { SortingLayer = SortingLayer.Ground });
-
-        var props = stage.Add(Scatter("Props", layout.Props, art));
-        foreach (var place in layout.Campfires)
+        var stage = new Node($"Stage {level}");
+        stage.Attach(new NavSurface(layout.Walkable.Rect, WalkerRadius));
+        foreach (var barrier in layout.PlayerBarriers)
         {
-            props.Add(CampfireTemplate.Build(art)).LocalPosition = place;
+            stage.AddWall(barrier.Rect);
         }
 
-        return stage;
-    }
-
-    private static Node Scatter(string name, IEnumerable<Placement> placements, ArtLibrary art)
-    {
-        var group = new Node(name);
-        foreach (var placement in placements)
+        Dictionary<string, Node> spawners = [];
+        ObjectTrackingTargetModule Spawner(string key, Vector2 at, IEnumerable<Vector2> markers)
         {
-            var scale = new Vector2(placement.Mirrored ? -1 : 1, 1);
-            foreach (var place in placement.At)
-            {
-                group.Add(new Node(placement.Sprite) { LocalPosition = place, LocalScale = scale })
-                    .Attach(new SpriteRenderer(art[placement.Sprite]));
-            }
+            var spawner = spawners[key] = stage.AddNode($"{key} spawner", at);
+            return spawner.Attach(new ObjectTrackingTargetModule([.. markers.Select(marker => spawner.AddNode("Marker", marker))]));
         }
 
-        return group;
+        var buildings = new BuildingSpawnData(
+            [.. lines.Zip(layout.Kitchens, (line, at) => Spawner(line.KitchenKey, at, KitchenTemplate.Markers))],
+            [.. lines.Zip(layout.Stands, (line, at) => Spawner(line.StandKey, at, StandTemplate.Markers))],
+            Spawner(KeyNames.ManagementDesk, layout.Desk, DeskTemplate.Markers));
+        var huntingZones = new HuntingZoneSpawnData([.. layout.HuntingZones.Select(
+            zone => Spawner(KeyNames.HuntingZone(zone.Material), zone.Gate, HuntingZoneTemplate.Markers(zone)))]);
+        var village = new VillageSpawnData(
+            stage.AddNode("Village spawner"),
+            stage.AddNode("Player spawner", layout.PlayerStart),
+            [.. layout.GuestSpawners.Select(at => stage.AddNode("Guest spawner", at))]);
+
+        var controllers = new StageReferences(
+            stage.Attach(new CreatureController()),
+            stage.Attach(new BuildingController(buildings)),
+            stage.Attach(new HuntingZoneController(huntingZones)),
+            stage.Attach(new VillageZoneController(village)));
+        var chain = layout.UnlockChain.Select(step => new ActiveStatusSettings(spawners[step.Key], step.Status, step.Price));
+        return stage.Attach(new StageController(
+            new StageDefaultSettings(controllers), new StageCustomSettings(level, layout.Materials, layout.MaxGuests, [.. chain])));
     }
 }

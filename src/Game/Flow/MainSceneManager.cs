@@ -1,22 +1,30 @@
 using TinCamp.Engine.Scenes;
+using TinCamp.Game.Flow.Controllers;
 using TinCamp.Game.Managers;
+using TinCamp.Stage.Data;
+using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Singletons;
 using TinCamp.Stage.Save;
+using TinCamp.Stage.Seams;
 
 namespace TinCamp.Game.Flow;
 
 /// <param name="StagePrefab">The stage templates in order; the first is stage level 1.</param>
-public sealed record MainSceneDefaultSetting(IReadOnlyList<Template<Node>> StagePrefab);
+public sealed record MainSceneDefaultSetting(IReadOnlyList<Template<StageController>> StagePrefab);
 
 /// <summary>
 /// Sets the main scene up in two phases: first everything is built and wired, and only then does anything
 /// start from the saved game. The order within each phase matters.
 /// </summary>
-public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSetting) : SceneSingleton<MainSceneManager>
+public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSetting) : SceneSingleton<MainSceneManager>, ISceneReadiness
 {
     private const float CameraSize = 15;
 
     private readonly MainSceneDefaultSetting _mainSceneDefaultSetting = mainSceneDefaultSetting;
+
+    public StageController StageController { get => field.Wired(); private set; }
+
+    public CameraController? CameraController { get; private set; }
 
     /// <summary>True once both phases have run.</summary>
     public bool Initialized { get; private set; }
@@ -29,22 +37,39 @@ public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSet
             return;
         }
 
-        UIManager.Instance.RegisterReference();
-        InstantiateStage();
-        Run.MainCamera?.OrthographicSize = CameraSize;
+        var ui = UIManager.Instance;
+        VolatileDataManager.Instance.RegisterReference();
+        ui.RegisterReference();
+        StageSeams.Instance.RegisterReference(this, CurrencyManager.Instance, ui.Joystick, ui.UI_Panel_Main.InventoryView);
+
+        StageController = InstantiateStage();
+        StageController.RegisterReference(ui.Joystick);
+        LevelManager.Instance.RegisterReference();
+        CurrencyManager.Instance.RegisterReference();
+
+        if (Run.MainCamera is { } camera)
+        {
+            camera.OrthographicSize = CameraSize;
+            CameraController = camera.Node.Get<CameraController>();
+            CameraController.RegisterReference(StageController.PlayerTransform);
+        }
     }
 
     protected override void OnStart()
     {
+        LevelManager.Instance.Initialize();
+        CurrencyManager.Instance.Initialize();
+        StageController.Initialize();
+        CameraController?.JumpToPlayer();
         GameManager.Instance.GameSaveRecord.first_ingame = true;
         Initialized = true;
     }
 
     /// <summary>A new game's level is 0, which gives the first stage; a level that no stage has gives the nearest.</summary>
-    private void InstantiateStage()
+    private StageController InstantiateStage()
     {
         var stages = _mainSceneDefaultSetting.StagePrefab;
         int level = Math.Clamp(GameManager.Instance.GameSaveRecord.CurrentStageLevel, 1, stages.Count);
-        Run.Scenes.Instantiate(stages[level - 1]);
+        return Run.Scenes.Instantiate(stages[level - 1]);
     }
 }

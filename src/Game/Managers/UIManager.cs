@@ -2,36 +2,52 @@ using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
+using TinCamp.Game.UI;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Singletons;
 
 namespace TinCamp.Game.Managers;
 
+/// <summary>What the game's screen is built from.</summary>
+public sealed record UITemplates(
+    Template<EventSystem> EventSystem,
+    Template<ScreenCanvas> BranchCanvasJoystick,
+    Template<ScreenCanvas> BranchCanvasGuide,
+    Template<ScreenCanvas> BranchCanvasGame,
+    Template<ScreenCanvas> BranchCanvasTutorial,
+    Template<Joystick> Joystick,
+    Template<UI_Panel_Main> UI_Panel_Main);
+
 /// <summary>Owns the templates of the game's screen, and builds that screen afresh for every main scene.</summary>
-public sealed class UIManager(
-    Template<EventSystem> eventSystemPrefab,
-    Template<ScreenCanvas> branchCanvasJoystick,
-    Template<Joystick> joystick)
-    : SingletonMono<UIManager>, IRegisterReference
+public sealed class UIManager(UITemplates templates) : SingletonMono<UIManager>, IRegisterReference
 {
     private const int JoystickOrder = 50;
+    private const int GuideOrder = 100;
+    private const int GameOrder = 150;
 
-    private readonly Template<EventSystem> _eventSystemPrefab = eventSystemPrefab;
-    private readonly Template<ScreenCanvas> _branchCanvasJoystick = branchCanvasJoystick;
-    private readonly Template<Joystick> _joystick = joystick;
+    public ScreenCanvas BranchCanvasJoystick { get => field.Wired(); private set; }
 
-    public ScreenCanvas BranchCanvasJoystick { get => field ?? throw NotBuilt(); private set; }
+    /// <summary>For what points at the world, beneath the panels.</summary>
+    public ScreenCanvas BranchCanvasGuide { get => field.Wired(); private set; }
 
-    public Joystick Joystick { get => field ?? throw NotBuilt(); private set; }
+    public ScreenCanvas BranchCanvasGame { get => field.Wired(); private set; }
+
+    public ScreenCanvas BranchCanvasTutorial { get => field.Wired(); private set; }
+
+    public Joystick Joystick { get => field.Wired(); private set; }
+
+    public UI_Panel_Main UI_Panel_Main { get => field.Wired(); private set; }
 
     public void RegisterReference()
     {
-        Run.Scenes.Instantiate(_eventSystemPrefab);
-        BranchCanvasJoystick = InstantiateCanvas(_branchCanvasJoystick, JoystickOrder);
-        Joystick = Run.Scenes.Instantiate(_joystick, BranchCanvasJoystick);
+        Run.Scenes.Instantiate(templates.EventSystem);
+        BranchCanvasJoystick = InstantiateCanvas(templates.BranchCanvasJoystick, JoystickOrder);
+        BranchCanvasGuide = InstantiateCanvas(templates.BranchCanvasGuide, GuideOrder);
+        BranchCanvasGame = InstantiateCanvas(templates.BranchCanvasGame, GameOrder);
+        Joystick = Run.Scenes.Instantiate(templates.Joystick, BranchCanvasJoystick);
+        UI_Panel_Main = Run.Scenes.Instantiate(templates.UI_Panel_Main, BranchCanvasGame);
+        BranchCanvasTutorial = Run.Scenes.Instantiate(templates.BranchCanvasTutorial);
     }
-
-    private static InvalidOperationException NotBuilt() => new("The screen is built when the main scene opens.");
 
     private ScreenCanvas InstantiateCanvas(Template<ScreenCanvas> template, int sortingOrder)
     {

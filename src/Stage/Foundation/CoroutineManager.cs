@@ -1,3 +1,4 @@
+using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Timing;
 using TinCamp.Stage.Foundation.Singletons;
 
@@ -16,4 +17,18 @@ public sealed class CoroutineManager : SingletonMono<CoroutineManager>
     public Routine StartManagedCoroutine(IEnumerator<Wait> routine) => StartRoutine(routine);
 
     public void StopManagedCoroutine(Routine? routine) => StopRoutine(routine);
+
+    /// <summary>Runs a unit's routine: it goes on while the unit is hidden, and ends with the unit's scene.</summary>
+    public Routine StartFor(Node unit, IEnumerator<Wait> routine) => StartRoutine(WhileExists(unit, routine));
+
+    private static IEnumerator<Wait> WhileExists(Node unit, IEnumerator<Wait> routine)
+    {
+        using (routine)
+        {
+            while (!unit.IsDestroyed && routine.MoveNext())
+            {
+                yield return routine.Current;
+            }
+        }
+    }
 }

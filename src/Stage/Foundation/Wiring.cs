@@ -1,4 +1,14 @@
+using System.Runtime.CompilerServices;
+
 namespace TinCamp.Stage.Foundation;
+
+/// <summary>For what an object gets only in its <see cref="IRegisterReference"/> step.</summary>
+public static class Wiring
+{
+    /// <summary>The value, or an error that names what was used too early.</summary>
+    public static T Wired<T>(this T? value, [CallerMemberName] string name = "")
+        where T : class => value ?? throw new InvalidOperationException($"{name} is used before it has been wired.");
+}
 
 /// <summary>
 /// The first of the two steps in which everything in the game is wired: keep references, make modules, subscribe.

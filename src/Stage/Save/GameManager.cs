@@ -19,6 +19,9 @@ public sealed class GameManager(Template<Camera>? mainCamera, ISceneLoader scene
     private GameSaveRecord? _record;
     private float _saveTimer;
 
+    /// <summary>Raised before a save that may be the last: whatever the record does not hold by then is lost.</summary>
+    public event Action? BeforeLastSave;
+
     /// <summary>False until this run has shown its first loading screen. It is not saved.</summary>
     public bool InGameTrigger { get; set; }
 
@@ -47,11 +50,11 @@ public sealed class GameManager(Template<Camera>? mainCamera, ISceneLoader scene
     {
         if (paused)
         {
-            SaveData();
+            SaveAsIfLast();
         }
     }
 
-    void IQuitListener.OnQuit() => SaveData();
+    void IQuitListener.OnQuit() => SaveAsIfLast();
 
     protected override void OnCreate()
     {
@@ -73,6 +76,17 @@ public sealed class GameManager(Template<Camera>? mainCamera, ISceneLoader scene
     }
 
     protected override void OnStart() => sceneLoader.LoadSceneWithLoadingScreen(ESceneName.MainScene);
+
+    private void SaveAsIfLast()
+    {
+        if (BeforeLastSave is { } listeners)
+        {
+            // A listener that throws must not cost the player the save.
+            Run.Log.Guard(listeners, static notify => notify());
+        }
+
+        SaveData();
+    }
 
     private void CacheRecord() => Run.SaveStore.Save(RecordKey, GameSaveRecord, SaveFormat.Default.GameSaveRecord);
 }

@@ -88,6 +88,8 @@ public sealed class GameSaveRecord : IJsonOnDeserialized
 
     public Dictionary<string, EActiveStatus> BuildingActiveStatuses = [];
     public Dictionary<string, EActiveStatus> HuntingZoneActiveStatuses = [];
+
+    // The Gold still owed for an unlock that is partly paid, by the key of the building or the zone.
     public Dictionary<string, int> RequiredMoneyForBuildingActive = [];
     public Dictionary<string, int> RequiredMoneyForHuntingZoneActive = [];
 

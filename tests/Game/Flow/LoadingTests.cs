@@ -1,4 +1,6 @@
 using TinCamp.App;
+using TinCamp.App.Content;
+using TinCamp.Engine.Storage;
 using TinCamp.Engine.Ui;
 using TinCamp.Game.Flow;
 using TinCamp.Game.Managers;
@@ -53,26 +55,30 @@ public sealed class LoadingTests : GameTest
     }
 
     [Theory]
-    [InlineData(0, "first")]
-    [InlineData(1, "first")]
-    [InlineData(2, "second")]
-    [InlineData(99, "second")]
-    [InlineData(int.MinValue, "first")]
-    public void The_saved_level_chooses_the_stage(int level, string stage)
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(99, 2)]
+    [InlineData(int.MinValue, 1)]
+    public void The_saved_level_chooses_the_stage(int level, int stage)
     {
-        var stages = new MainSceneDefaultSetting([() => new Node("first") { Tag = "stage" }, () => new Node("second") { Tag = "stage" }]);
-        StartWithMainScene(new SceneDefinition("MainScene", () => new Node().Attach(new MainSceneManager(stages)).Node));
-        GameManager.Instance.GameSaveRecord.CurrentStageLevel = level;
+        Folder.CopyShippedContent("content");
+        File.Copy(Folder.File("content/stages/stage1.json"), Folder.File("content/stages/stage2.json"), overwrite: true);
+        Start(TinCampGame.Define(new GameContent(new ContentFolder(Folder.File("content")))));
+        var record = GameManager.Instance.GameSaveRecord;
+        record.CurrentStageLevel = level;
 
         Game.PlayToMainScene();
 
-        Assert.Equal(stage, Run.Scenes.FindByTag("stage")?.Name);
+        Assert.Equal(($"Stage {stage}", stage), (MainSceneManager.Instance.StageController.Node.Name, record.CurrentStageLevel));
+        Assert.Equal(
+            (stage == 1, stage == 2, stage == 2), (record.first_CurrentStage, record.second_CurrentStage, record.UpgradeZoneTrigger));
     }
 
     [Fact]
     public void With_no_scene_to_load_the_loading_scene_goes_and_a_new_request_is_taken()
     {
-        StartWithMainScene();
+        Start([.. TinCampGame.Define(Content).Scenes.Where(scene => scene.Name != "MainScene")]);
         Game.Step(3);
         Assert.Null(Run.Scenes.FindScene("LoadingScene"));
 
@@ -97,7 +103,4 @@ public sealed class LoadingTests : GameTest
     }
 
     private static void RequestMainScene() => LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
-
-    private void StartWithMainScene(params SceneDefinition[] mainScene) =>
-        Start([.. TinCampGame.Define(Content).Scenes.Where(scene => scene.Name != "MainScene"), .. mainScene]);
 }

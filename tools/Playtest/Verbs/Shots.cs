@@ -1,8 +1,14 @@
 using System.Text.Json.Nodes;
 using TinCamp.App;
 using TinCamp.App.Content;
+using TinCamp.Engine;
 using TinCamp.Game.Flow;
+using TinCamp.Game.Managers;
 using TinCamp.Playtest.Headless;
+using TinCamp.Stage.Data;
+using TinCamp.Stage.Foundation;
+using TinCamp.Stage.Foundation.Keys;
+using TinCamp.Stage.Modules.Battle;
 using TinCamp.Stage.Save;
 
 namespace TinCamp.Playtest.Verbs;
@@ -11,6 +17,8 @@ namespace TinCamp.Playtest.Verbs;
 internal sealed class Shots(string folder, TextWriter output)
 {
     private readonly JsonArray _taken = [];
+
+    private static GameSaveRecord Record => GameManager.Instance.GameSaveRecord;
 
     public void Take(JsonObject report)
     {
@@ -24,12 +32,69 @@ internal sealed class Shots(string folder, TextWriter output)
 
         game.PlayToMainScene();
         game.Play(seconds: 2);
-        Shoot(game, "main-scene");
+        Shoot(game, "new-camp");
+
+        var pilot = new Pilot(game);
+        ShootFirstHunt(game, pilot);
+        ShootBusyCamp(game, pilot);
+
+        LevelManager.Instance.AddExp(LevelManager.Instance.MaxExp);
+        game.Play(seconds: 1);
+        Shoot(game, "level-up");
 
         LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
         game.Play(seconds: 1);
         Shoot(game, "loading-travel");
+
         game.Quit();
+    }
+
+    private void ShootFirstHunt(HeadlessGame game, Pilot pilot)
+    {
+        pilot.Buy("StandA_A");
+        pilot.Buy("KitchenA_A");
+        game.Play(seconds: 0.3f);
+        Shoot(game, "building-bought");
+
+        pilot.Buy("HuntingZone_A");
+        pilot.Hunt("HuntingZone_A", until: () => Pilot.Player.PlayerInventoryModule.CurrentInventorySize >= 6);
+
+        // A blow to the side shows the torch best.
+        var torch = Pilot.Player.Node.FindBelow<Weapon>().Wired();
+        bool hasStruck = false;
+        torch.AttackTrigger.OnHitSuccessful += () => hasStruck = MathF.Abs(Planar.Direction(torch.Node.Rotation).Y) < 0.4f;
+        pilot.Hunt("HuntingZone_A", until: () => hasStruck);
+        game.Step(frames: 6);
+        Shoot(game, "hunt");
+    }
+
+    /// <summary>Skips the saving-up and the tutorial, to get to both lines at work with a cashier and a crowd.</summary>
+    private void ShootBusyCamp(HeadlessGame game, Pilot pilot)
+    {
+        CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, 1500);
+        pilot.StockStand(EMaterialType.A);
+        pilot.Buy("StandA_B");
+        pilot.Buy("KitchenA_B");
+        pilot.Buy("HuntingZone_B");
+        pilot.StockStand(EMaterialType.B);
+        pilot.StockStand(EMaterialType.A);
+
+        Record.InitialTutorialClear = true;
+        VolatileDataManager.Instance.ManagementDeskStatsModule?.OnClickUpgradeButtonForBuildingOption2();
+        var bag = Pilot.Player.PlayerInventoryModule;
+        pilot.Hunt("HuntingZone_A", until: () => !bag.CanReceiveItem());
+        pilot.StandAt("KitchenA_A", Pilot.WorkPlace, until: () => !bag.HasMatchingItem("Material_A"));
+        pilot.Hunt("HuntingZone_A", until: () => bag.CurrentInventorySize >= 6);
+        pilot.StandAt("KitchenA_A", Pilot.WorkPlace, until: () => !bag.CanReceiveItem());
+        pilot.StandAt("StandA_A", Pilot.WorkPlace, until: () => bag.CurrentInventorySize < bag.MaxInventorySize);
+        pilot.WalkTo(new Vector2(10.4f, -0.6f));
+        game.Play(seconds: 0.8f);
+        Shoot(game, "busy-camp");
+
+        VolatileDataManager.Instance.CustomerTrigger = true;
+        pilot.WalkTo(Pilot.Marker(KeyNames.ManagementDesk, Pilot.Till));
+        game.Play(seconds: 15);
+        Shoot(game, "rush-at-the-till");
     }
 
     private void Shoot(HeadlessGame game, string name)

@@ -1,0 +1,53 @@
+using TinCamp.Engine.Drawing;
+using TinCamp.Engine.Storage;
+using TinCamp.Stage.Data;
+using TinCamp.Stage.Data.Assets;
+
+namespace TinCamp.App.Content;
+
+/// <summary>The files that say how the game is played, read and checked against one another.</summary>
+public sealed class GameRules
+{
+    internal GameRules(ContentFolder folder, ContentJson json, IReadOnlyList<Sprite?> icons)
+    {
+        Creatures = folder.ReadJson("data/creatures.json", json.CreatureAssets);
+        Buildings = folder.ReadJson("data/buildings.json", json.BuildingAssets);
+        Items = folder.ReadJson("data/items.json", json.ItemDataSO);
+        Tables = new TableImporter(folder, icons).ImportAll(json);
+        Villages = folder.List("villages", ".json")
+            .ToDictionary(path => Path.GetFileNameWithoutExtension(path), path => folder.ReadJson(path, json.VillageLayout));
+        Stages = [.. folder.List("stages", ".json").Select(path => Checked(folder.ReadJson(path, json.StageLayout), folder, path))];
+    }
+
+    public CreatureAssets Creatures { get; }
+
+    public BuildingAssets Buildings { get; }
+
+    public ItemDataSO Items { get; }
+
+    /// <summary>By the name of the asset that each is imported into.</summary>
+    public IReadOnlyDictionary<string, GameData> Tables { get; }
+
+    public IReadOnlyDictionary<string, VillageLayout> Villages { get; }
+
+    /// <summary>In the order in which they are played.</summary>
+    public IReadOnlyList<StageLayout> Stages { get; }
+
+    private StageLayout Checked(StageLayout stage, ContentFolder folder, string path)
+    {
+        if (!Villages.ContainsKey(stage.Village))
+        {
+            throw folder.ProblemAt(path, $"\"{stage.Village}\"", "there is no such village");
+        }
+
+        var (units, chain) = (stage.UnitKeys(Buildings.Lines).ToList(), stage.UnlockChain.Select(step => step.Key).ToList());
+        if (chain.Except(units).FirstOrDefault() is { } unknown)
+        {
+            throw folder.ProblemAt(path, $"\"{unknown}\"", "the stage has no such building or hunting zone");
+        }
+
+        return units.Except(chain).FirstOrDefault() is { } forgotten
+            ? throw folder.ProblemAt(path, "\"unlockChain\"", $"it lacks {forgotten}, which could never be bought")
+            : stage;
+    }
+}

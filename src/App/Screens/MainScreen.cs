@@ -1,0 +1,89 @@
+using TinCamp.Engine.Drawing;
+using TinCamp.Engine.Ui;
+using TinCamp.Game.UI;
+using TinCamp.Game.UI.Hud;
+using TinCamp.Stage.Modules.Device;
+using TinCamp.Stage.Modules.Overlays;
+
+namespace TinCamp.App.Screens;
+
+/// <summary>What is on the screen during play: the level, the balances and the bag, and the panels that open over them.</summary>
+internal static class MainScreen
+{
+    private const float Margin = 28;
+    private const float PillHeight = 64;
+    private const float BarTop = 32;
+
+    public static UI_Panel_Main Build(ArtLibrary art)
+    {
+        var screen = new Widget("Main") { Anchors = Anchors.Fill };
+
+        // The figures are only read: a press on them is a press on the joystick.
+        var hud = screen.Add(new Widget("Hud") { Anchors = Anchors.Fill, Touchable = false });
+        hud.Attach(new SafeArea());
+        return screen.Attach(new UI_Panel_Main
+        {
+            LevelView = AddLevel(hud),
+            CurrencyView = AddBalances(hud),
+            InventoryView = AddBag(hud),
+            UI_Panel_LevelUp = LevelUpScreen.AddTo(screen, art),
+        });
+    }
+
+    private static LevelView AddLevel(Widget hud)
+    {
+        var level = hud.Add(new Widget("Level")
+        {
+            Anchors = Anchors.TopLeft,
+            LocalPosition = new Vector2(Margin, BarTop),
+            Size = new Vector2(336, PillHeight),
+        });
+
+        var bar = level.Add(Theme.ProgressBar(Theme.Blue, new Vector2(272, 52)));
+        bar.Anchors = Anchors.At(1, 0.5f);
+        var experience = bar.Add(new Label { Anchors = Anchors.Fill, Style = Theme.Outlined with { FontSize = 28, OutlineWidth = 3 } });
+
+        var medal = level.Add(new Widget("Medal") { Anchors = Anchors.Left, Size = new Vector2(88) });
+        medal.Add(Theme.Plate(Theme.Gold, cornerRadius: 44));
+        var number = medal.Add(new Label { Anchors = Anchors.Fill, Size = new Vector2(-20, 0), Style = Theme.Heading });
+        return level.Attach(new LevelView { CurrentLevelText = number, CurrentExpText = experience, CurrentExpSlider = bar });
+    }
+
+    private static CurrencyView AddBalances(Widget hud)
+    {
+        var row = hud.Add(new StackLayout(Axis.Horizontal, "Balances")
+        {
+            Anchors = Anchors.At(1, 0),
+            LocalPosition = new Vector2(-Margin, BarTop),
+            Size = new Vector2(0, PillHeight),
+            Spacing = 14,
+        });
+        return row.Attach(
+            new CurrencyView { GoldText = AddPill(row, 252), DiamondText = AddPill(row, 196), RedGemText = AddPill(row, 184) });
+    }
+
+    private static InventoryView AddBag(Widget hud)
+    {
+        const float Width = 144;
+        var column = hud.Add(new StackLayout(Axis.Vertical, "Bag")
+        {
+            Anchors = Anchors.At(1, 0),
+            LocalPosition = new Vector2(-Margin, BarTop + PillHeight + 40),
+            Size = new Vector2(Width, 0),
+            Spacing = 12,
+        });
+        return column.Attach(new InventoryView
+        {
+            TomatoText = AddPill(column, Width),
+            CucumberText = AddPill(column, Width),
+            BeanText = AddPill(column, Width),
+            TomatoCanText = AddPill(column, Width),
+            CucumberCanText = AddPill(column, Width),
+            BeanCanText = AddPill(column, Width),
+            TomatoStewCanText = AddPill(column, Width),
+        });
+    }
+
+    private static Label AddPill(Widget parent, float width) =>
+        parent.Add(new Label { Size = new Vector2(width, PillHeight), Backdrop = Theme.DeepShade, Style = Theme.OnShade });
+}

@@ -1,0 +1,77 @@
+using TinCamp.Engine.Animation;
+using TinCamp.Engine.Drawing;
+using TinCamp.Engine.Navigation;
+using TinCamp.Engine.Physics;
+using TinCamp.Engine.Scenes;
+using TinCamp.Stage.Data.Assets;
+using TinCamp.Stage.Foundation.Layers;
+using TinCamp.Stage.Modules.Overlays;
+using TinCamp.Stage.Modules.Sprites;
+using TinCamp.Stage.Units.Creatures;
+
+namespace TinCamp.App.Templates.Creatures;
+
+/// <summary>The player, the guests and the hired hands.</summary>
+internal static class PeopleTemplates
+{
+    /// <summary>The ground that a creature stands on. Half its height is the radius with which walls stop it.</summary>
+    public static readonly Vector2 BodySize = new(0.8f);
+
+    private const float PlayerStrikeSize = 3.2f;
+
+    /// <summary>A hunter stands three units off, on any side.</summary>
+    private const float HunterStrikeSize = 6.4f;
+
+    public static Player Player(ArtLibrary art, CreatureSprite look)
+    {
+        var player = Unit(nameof(Player), StageTags.Player);
+        var figure = PersonFigure.AddTo(player, art, strideSeconds: 0.38f);
+        figure.Node.Get<CreatureSpriteModule>().SetSprites(look);
+        figure.Node.Attach(new DamageFlashModule());
+        var weapon = WeaponTemplate.AddTo(player, art, PlayerStrikeSize);
+        return player.Attach(new Player(figure.Node, figure.Hand, weapon, Overlays.CarriedCount(player)));
+    }
+
+    /// <summary>Guests touch no zones, so they have no collider.</summary>
+    public static Guest Guest(ArtLibrary art)
+    {
+        var guest = new Node(nameof(Guest));
+        guest.Attach(new NavAgent { Radius = 0.62f });
+        var figure = PersonFigure.AddTo(guest, art, strideSeconds: 0.52f);
+        return guest.Attach(new Guest(figure.Node, figure.Hand));
+    }
+
+    public static DeliveryMan DeliveryMan(ArtLibrary art)
+    {
+        var man = Unit(nameof(DeliveryMan));
+        man.Attach(new NavAgent());
+        var figure = PersonFigure.AddTo(man, art, strideSeconds: 0.45f);
+        return man.Attach(new DeliveryMan(figure.Node, figure.Hand));
+    }
+
+    public static Hunter Hunter(ArtLibrary art)
+    {
+        var hunter = Unit(nameof(Hunter));
+        hunter.Attach(new NavAgent());
+        var figure = PersonFigure.AddTo(hunter, art, strideSeconds: 0.45f);
+        return hunter.Attach(new Hunter(figure.Node, figure.Hand, WeaponTemplate.AddTo(hunter, art, HunterStrikeSize)));
+    }
+
+    /// <summary>Hidden until hired. With the legs behind the desk, running on the spot looks like being busy.</summary>
+    public static Cashier Cashier(ArtLibrary art, CreatureSprite look, PaymentView paymentView)
+    {
+        var cashier = new Node(nameof(Cashier)).Hidden();
+        var figure = PersonFigure.AddTo(cashier, art, strideSeconds: 0.6f).Node;
+        figure.Get<CreatureSpriteModule>().SetSprites(look);
+        return cashier.Attach(new Cashier(figure.Get<Animator>(), paymentView));
+    }
+
+    /// <summary>The root of a creature that zones and weapons notice.</summary>
+    public static Node Unit(string name, string tag = "")
+    {
+        var unit = new Node(name) { Layer = StageLayers.Named(LayerMaskParserModule.unitLayer), Tag = tag };
+        unit.Attach(new Body());
+        unit.Attach(new BoxCollider(BodySize));
+        return unit;
+    }
+}

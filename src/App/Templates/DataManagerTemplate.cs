@@ -1,0 +1,72 @@
+using TinCamp.App.Content;
+using TinCamp.App.Templates.Buildings;
+using TinCamp.App.Templates.Creatures;
+using TinCamp.Engine.Drawing;
+using TinCamp.Engine.Scenes;
+using TinCamp.Stage.Data;
+using TinCamp.Stage.Data.Assets;
+using TinCamp.Stage.Foundation.Keys;
+using TinCamp.Stage.Units.Buildings;
+using TinCamp.Stage.Units.Creatures;
+using TinCamp.Stage.Units.Zones;
+
+namespace TinCamp.App.Templates;
+
+/// <summary>Joins the numbers from the content's files with the templates that are written in code.</summary>
+internal static class DataManagerTemplate
+{
+    public static DataManager Build(GameContent content)
+    {
+        var (art, rules) = (content.Art, content.Rules);
+        var (creatures, buildings) = (rules.Creatures, rules.Buildings);
+        Template<MonsterDeathEffect> DeathOf(EStageMaterialType material) =>
+            () => MonsterTemplates.DeathEffect(art, creatures.Monster.MonsterSprites.First(look => look.StageMaterialType == material));
+
+        return new DataManager
+        {
+            PlayerDataSo = creatures.Player with { prefab = () => PeopleTemplates.Player(art, creatures.Player.CreatureSprites) },
+            MonsterDataSo = creatures.Monster with
+            {
+                prefab = () => MonsterTemplates.Monster(art),
+                tomatoDeathEffectPrefab = DeathOf(EStageMaterialType.Tomato),
+                cucumberDeathEffectPrefab = DeathOf(EStageMaterialType.Cucumber),
+                beanDeathEffectPrefab = DeathOf(EStageMaterialType.Bean),
+            },
+            GuestDataSo = creatures.Guest with { prefab = () => PeopleTemplates.Guest(art) },
+            DeliveryManDataSo = creatures.DeliveryMan with { prefab = () => PeopleTemplates.DeliveryMan(art) },
+            HunterDataSo = creatures.Hunter with { prefab = () => PeopleTemplates.Hunter(art) },
+            SuperHunterDataSo = creatures.SuperHunter with { prefab = () => PeopleTemplates.Hunter(art) },
+            levelPrefabSo = LevelTemplates(art, rules),
+            KitchenADataSo = buildings.KitchenA,
+            KitchenBDataSo = buildings.KitchenB,
+            StandADataSo = buildings.StandA,
+            StandBDataSo = buildings.StandB,
+            ManagementDeskDataSo = buildings.ManagementDesk,
+            DeliveryLodgingDataSo = buildings.DeliveryLodging,
+            WareHouseDataSo = buildings.WareHouse,
+            HuntingZoneDataSo = creatures.HuntingZone,
+            GuestSpawnZoneDataSo = creatures.GuestSpawnZone,
+            ItemDataSo = rules.Items with { prefab = ItemTemplate.Build },
+            Tables = rules.Tables,
+            SpriteDatas = content.Icons,
+        };
+    }
+
+    private static LevelPrefabSO LevelTemplates(ArtLibrary art, GameRules rules) => new()
+    {
+        Kitchen = Each<ProductLine, BuildingZone>(rules.Buildings.Lines, line => KitchenTemplate.Build(art, line)),
+        Stand = Each<ProductLine, BuildingZone>(rules.Buildings.Lines, line => StandTemplate.Build(art, line)),
+        ManagementDesk = () => DeskTemplate.Build(art, rules.Creatures.Cashier),
+        PlayerSpawner = () => new Node(nameof(PlayerSpawnZone)).Attach(new PlayerSpawnZone()),
+        GuestSpawner = () => new Node(nameof(GuestSpawnZone)).Attach(new GuestSpawnZone()),
+        Levels =
+        [
+            .. rules.Stages.Select(stage => new LevelGameObject(
+                () => VillageTemplate.Build(art, rules.Villages[stage.Village]),
+                Each(stage.HuntingZones, zone => HuntingZoneTemplate.Build(art, zone)))),
+        ],
+    };
+
+    private static Template<TMade>[] Each<TLayout, TMade>(IEnumerable<TLayout> layouts, Func<TLayout, TMade> build)
+        where TMade : class => [.. layouts.Select<TLayout, Template<TMade>>(layout => () => build(layout))];
+}

@@ -1,0 +1,44 @@
+using TinCamp.Engine.Ui;
+using TinCamp.Stage.Data;
+using TinCamp.Stage.Foundation.Models;
+
+namespace TinCamp.Game.UI.Hud;
+
+public sealed class CurrencyModel : BaseModel
+{
+    public int DiamondCount { get; set => SetField(ref field, value); }
+
+    public int RedGemCount { get; set => SetField(ref field, value); }
+
+    public int GoldCount { get; set => SetField(ref field, value); }
+
+    public void SetValues(int diamond, int redGem, int gold) => (DiamondCount, RedGemCount, GoldCount) = (diamond, redGem, gold);
+}
+
+public sealed class CurrencyViewModel(CurrencyModel model) : ForwardingViewModel<CurrencyModel>(model)
+{
+    public int DiamondCount => Model.DiamondCount;
+
+    public int RedGemCount => Model.RedGemCount;
+
+    public int GoldCount => Model.GoldCount;
+
+    public void UpdateValues(int diamond, int redGem, int gold) => Model.SetValues(diamond, redGem, gold);
+}
+
+/// <summary>The three balances at the top of the screen.</summary>
+public sealed class CurrencyView : RedrawingView<CurrencyViewModel>
+{
+    public required Label DiamondText { get; init; }
+
+    public required Label RedGemText { get; init; }
+
+    public required Label GoldText { get; init; }
+
+    protected override void Redraw()
+    {
+        DiamondText.Text = NumberText.WithIcon(Icons.Diamond, ViewModel.DiamondCount);
+        RedGemText.Text = NumberText.WithIcon(Icons.RedGem, ViewModel.RedGemCount);
+        GoldText.Text = NumberText.WithIcon(Icons.Gold, ViewModel.GoldCount);
+    }
+}

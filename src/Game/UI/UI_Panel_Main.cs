@@ -1,0 +1,17 @@
+using TinCamp.Engine.Scenes;
+using TinCamp.Game.UI.Hud;
+using TinCamp.Stage.Modules.Overlays;
+
+namespace TinCamp.Game.UI;
+
+/// <summary>The game's main screen, from which the managers take their views and panels.</summary>
+public sealed class UI_Panel_Main : Component
+{
+    public required LevelView LevelView { get; init; }
+
+    public required CurrencyView CurrencyView { get; init; }
+
+    public required InventoryView InventoryView { get; init; }
+
+    public required UI_Panel_LevelUp UI_Panel_LevelUp { get; init; }
+}

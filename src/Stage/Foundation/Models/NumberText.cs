@@ -1,0 +1,12 @@
+using System.Globalization;
+
+namespace TinCamp.Stage.Foundation.Models;
+
+/// <summary>Numbers as the screens and the tables write them, whatever the player's language.</summary>
+public static class NumberText
+{
+    public static string Of(int number) => number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>An icon of the icon set, a space and the number.</summary>
+    public static string WithIcon(int icon, int number) => string.Create(CultureInfo.InvariantCulture, $"<sprite={icon}> {number}");
+}

@@ -1,0 +1,94 @@
+using TinCamp.Engine;
+using TinCamp.Engine.Physics;
+using TinCamp.Stage.Modules.Stats;
+using TinCamp.Stage.Units.Creatures;
+using TinCamp.Stage.Units.Zones;
+
+namespace TinCamp.Stage.Modules.Collision;
+
+/// <summary>A worker trades only at the building that he is heading for, and walks through the zones of all others.</summary>
+public interface IWorkerCollisionModule : ICollisionModule
+{
+    event Action<INPCTradeZone, bool>? OnTriggerTradeZone;
+
+    /// <summary>Asks whether the building with this key is the destination. Without an answer no zone counts.</summary>
+    event Func<string, bool>? OnCompareWithTarget;
+}
+
+public interface IDeliveryManCollisionModule : IWorkerCollisionModule;
+
+public interface IHunterCollisionModule : IWorkerCollisionModule
+{
+    event Action<bool>? OnTriggerHuntingZone;
+}
+
+/// <inheritdoc cref="IWorkerCollisionModule"/>
+public abstract class WorkerCollisionModule(INPCProperty stats) : CollisionModule, IWorkerCollisionModule
+{
+    private readonly ENPCType _npcType = stats.NPCType;
+    private INPCTradeZone? _tradeZoneZone;
+
+    public event Action<INPCTradeZone, bool>? OnTriggerTradeZone;
+
+    public event Func<string, bool>? OnCompareWithTarget;
+
+    public override void HandleContactEnter(Collider other)
+    {
+        if (AdmittingZoneOn(other) is { } zone && OnCompareWithTarget?.Invoke(zone.BuildingKey) == true)
+        {
+            EnterTradeZone(zone);
+        }
+    }
+
+    public override void HandleContactExit(Collider other)
+    {
+        if (AdmittingZoneOn(other) is { } zone && zone == _tradeZoneZone)
+        {
+            _tradeZoneZone = null;
+            OnTriggerTradeZone?.Invoke(zone, false);
+        }
+    }
+
+    protected virtual void EnterTradeZone(INPCTradeZone zone)
+    {
+        _tradeZoneZone = zone;
+        OnTriggerTradeZone?.Invoke(zone, true);
+    }
+
+    private INPCTradeZone? AdmittingZoneOn(Collider other) =>
+        ZoneOn<INPCTradeZone>(other, ECollisionType.TradeZone) is { } zone && zone.CheckAccessorNPC(_npcType) ? zone : null;
+}
+
+public sealed class DeliveryManCollisionModule(IDeliveryManStatsModule stats) : WorkerCollisionModule(stats), IDeliveryManCollisionModule
+{
+    protected override void EnterTradeZone(INPCTradeZone zone)
+    {
+        GameRun.Current.Log.Debug($"[CompleteWaitForTrigger] Entering trade zone: {zone}");
+        base.EnterTradeZone(zone);
+    }
+}
+
+public sealed class HunterCollisionModule(IHunterStatsModule stats) : WorkerCollisionModule(stats), IHunterCollisionModule
+{
+    public event Action<bool>? OnTriggerHuntingZone;
+
+    public override void HandleContactEnter(Collider other)
+    {
+        base.HandleContactEnter(other);
+        ReportHuntingZone(other, true);
+    }
+
+    public override void HandleContactExit(Collider other)
+    {
+        base.HandleContactExit(other);
+        ReportHuntingZone(other, false);
+    }
+
+    private void ReportHuntingZone(Collider other, bool isInside)
+    {
+        if (IsHuntingZone(other))
+        {
+            OnTriggerHuntingZone?.Invoke(isInside);
+        }
+    }
+}

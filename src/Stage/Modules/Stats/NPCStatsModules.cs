@@ -1,0 +1,57 @@
+using TinCamp.Stage.Data.Assets;
+using TinCamp.Stage.Foundation.Keys;
+using TinCamp.Stage.Units.Creatures;
+
+namespace TinCamp.Stage.Modules.Stats;
+
+/// <summary>The numbers that guests and workers all have.</summary>
+public interface INPCStatsModule : IMovementProperty, ICreatureTypeProperty, IInteractionProperty, IInventoryProperty, INPCProperty;
+
+public interface IDeliveryManStatsModule : INPCStatsModule;
+
+public interface IHunterStatsModule : INPCStatsModule, IBattleProperty;
+
+public interface IGuestStatModule : INPCStatsModule
+{
+    void SetMaxInventorySize(int targetPurchaseQuantity);
+}
+
+public sealed class DeliveryManStatsModule(DeliveryManDataSO data) : StatsModule(data.BaseMovementSpeed), IDeliveryManStatsModule
+{
+    public override ECreatureType CreatureType => ECreatureType.NPC;
+
+    public ENPCType NPCType => ENPCType.DeliveryMan;
+
+    public int MaxProductInventorySize => data.BaseInventorySize;
+
+    public float WaitingTime => data.BaseInteractionStandbySecond;
+}
+
+public sealed class HunterStatsModule(HunterDataSO data) : StatsModule(data.BaseMovementSpeed), IHunterStatsModule
+{
+    public override ECreatureType CreatureType => ECreatureType.NPC;
+
+    public ENPCType NPCType => ENPCType.Hunter;
+
+    public int MaxProductInventorySize => data.BaseInventorySize;
+
+    public float WaitingTime => data.BaseInteractionStandbySecond;
+
+    public int Damage => data.BaseDamage;
+
+    public float AttackDelay => data.BaseAttackDelay;
+}
+
+public sealed class GuestStatModule(GuestDataSO data) : StatsModule(data.BaseMovementSpeed), IGuestStatModule
+{
+    public override ECreatureType CreatureType => ECreatureType.NPC;
+
+    public ENPCType NPCType => ENPCType.Guest;
+
+    /// <summary>A guest's bag is as large as what he came to buy.</summary>
+    public int MaxProductInventorySize { get; private set; }
+
+    public float WaitingTime => data.BaseInteractionStandbySecond;
+
+    public void SetMaxInventorySize(int targetPurchaseQuantity) => MaxProductInventorySize = targetPurchaseQuantity;
+}

@@ -1,0 +1,109 @@
+using TinCamp.Game.Managers;
+using TinCamp.Stage.Foundation;
+using TinCamp.Stage.Foundation.Keys;
+using TinCamp.Stage.Modules.Overlays;
+using TinCamp.Stage.Modules.Unlock;
+using TinCamp.Stage.Save;
+using TinCamp.Stage.Seams;
+using TinCamp.Stage.Units.Creatures;
+
+namespace TinCamp.Tests.Game.Flow;
+
+public sealed class UnlockChainTests : CampTest
+{
+    private static EActiveStatus[] Statuses => [.. Content.Rules.Stages[0].UnlockChain.Select(step => Unit(step.Key).ActiveStatus)];
+
+    [Fact]
+    public void Only_the_next_link_takes_money_and_buying_it_offers_the_one_after()
+    {
+        Open();
+        JumpTo(KitchenA, PricePad);
+        Game.Play(1);
+        Assert.Equal(100, Gold);
+        Assert.Empty(Registry.CurrentActiveMaterials);
+
+        JumpTo(StandA, PricePad);
+        Game.Play(2);
+
+        Assert.Equal(80, Gold);
+        Assert.Equal([EActiveStatus.Active, EActiveStatus.Standby, EActiveStatus.Lock], Statuses[..3]);
+        Assert.Equal([(EQuestType1.Build, StandA, 1)], QuestProgress);
+        Assert.Equal([EMaterialType.A], Registry.CurrentActiveMaterials);
+        Assert.Equal((1, 0), (Record.ActiveStatusSettingIndex, Record.RequiredMoneyForBuildingActive.Count));
+    }
+
+    [Fact]
+    public void The_last_link_stays_open_once_bought()
+    {
+        Open(bought: 5, record => record.Gold = 1000);
+
+        JumpTo("HuntingZone_B", PricePad);
+        Game.Play(3);
+        Assert.Equal(EActiveStatus.Active, Registry.HuntingZoneActiveStatuses[Zone("HuntingZone_B")]);
+        Restart();
+
+        Assert.All(Statuses, status => Assert.Equal(EActiveStatus.Active, status));
+        Assert.Equal((750, 5), (Gold, Record.ActiveStatusSettingIndex));
+    }
+
+    [Theory]
+    [InlineData(3, "StandA_B", 150)]
+    [InlineData(5, "HuntingZone_B", 250)]
+    public void Gold_paid_towards_a_price_survives_a_power_cut_even_while_it_is_in_the_air(int bought, string key, int price)
+    {
+        Open(bought, record => record.Gold = 75);
+        JumpTo(key, PricePad);
+        Game.PlayUntil(() => Gold == 0);
+        Assert.InRange(Unit(key).CurrentGoldForUnlock, 0, 74);
+        GameManager.Instance.SaveData();
+
+        Open();
+        Game.Step();
+
+        var pad = Unit(key).Node.FindBelow<UnlockZoneView>().Wired();
+        Assert.Equal(($"<sprite=0> {price}", 75f / price), (pad.MaxGoldText.Text, pad.GoldSlider.Value));
+        CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, price);
+        Pilot.Buy(key);
+        Assert.Equal(75, Gold);
+    }
+
+    [Fact]
+    public void A_price_that_was_wholly_in_the_air_at_a_power_cut_has_bought_its_building()
+    {
+        Open();
+        JumpTo(StandA, PricePad);
+        Game.PlayUntil(() => Gold == 80);
+        Assert.Equal(EActiveStatus.Standby, Statuses[0]);
+        GameManager.Instance.SaveData();
+
+        Open();
+
+        Assert.Equal([EActiveStatus.Active, EActiveStatus.Standby], Statuses[..2]);
+        Assert.Equal(80, Gold);
+    }
+
+    [Fact]
+    public void A_hunting_zones_gate_stays_shut_until_its_barricade_has_fallen()
+    {
+        Open(bought: 2, record => record.Gold = 0);
+        JumpTo(ZoneA, PricePad);
+        float gate = Zone().Node.Position.X;
+        PushEast(seconds: 2);
+        Assert.InRange(Player.Node.Position.X, gate - 1, gate);
+
+        Zone().UnlockZoneModule.SetCurrentState(EActiveStatus.Active);
+        PushEast(seconds: 0.4f);
+        Assert.InRange(Player.Node.Position.X, gate - 1, gate);
+
+        PushEast(seconds: 1);
+        Assert.InRange(Player.Node.Position.X, gate + 0.5f, gate + 9);
+    }
+
+    private static UnlockZoneModule Unit(string key) => Camp.Node.FindAllBelow<UnlockZoneModule>().Single(unit => unit.TargetKey == key);
+
+    private void PushEast(float seconds)
+    {
+        Pilot.Push(Vector2.UnitX);
+        Game.Play(seconds);
+    }
+}

@@ -1,0 +1,192 @@
+using TinCamp.Engine.Drawing;
+using TinCamp.Game.Flow;
+using TinCamp.Stage.Foundation;
+using TinCamp.Stage.Foundation.Keys;
+using TinCamp.Stage.Modules.Battle;
+using TinCamp.Stage.Modules.Stats;
+using TinCamp.Stage.Save;
+using TinCamp.Stage.Units.Creatures;
+using TinCamp.Stage.Units.Items;
+
+namespace TinCamp.Tests.Stage.Units;
+
+public sealed class HuntingTests : CampTest
+{
+    private List<Item> Loot => Run.Scenes.FindAll<Item>();
+
+    private static Weapon Torch => Player.Node.FindBelow<Weapon>().Wired();
+
+    [Theory]
+    [InlineData(1, EMaterialType.A, 100)]
+    [InlineData(1, EMaterialType.B, 190)]
+    [InlineData(1, EMaterialType.C, 100)]
+    [InlineData(2, EMaterialType.B, 190)]
+    [InlineData(2, EMaterialType.C, 280)]
+    public void A_monster_survives_its_whole_health_and_dies_of_one_more(int stage, EMaterialType material, int health)
+    {
+        Open();
+        Record.CurrentStageLevel = stage;
+        var monster = new MonsterHealthModule(new MonsterStatsModule(Content.Rules.Creatures.Monster));
+        monster.Initialize(material);
+
+        Assert.Equal((true, false), (monster.TakeDamage(health), monster.TakeDamage(1)));
+    }
+
+    [Fact]
+    public void Monsters_never_leave_their_zone_and_all_loot_falls_inside_its_fence()
+    {
+        Open(bought: 6);
+        foreach (var layout in Content.Rules.Stages[0].HuntingZones)
+        {
+            var zone = Zone(KeyNames.HuntingZone(layout.Material));
+            var inside = Rect.Between(layout.Area.From, layout.Area.To).Grown(-0.3f);
+            int drops = 0;
+            zone.OnDroppedItem += item => drops += inside.Contains(item.Transform.Position) ? 1 : throw new InvalidOperationException();
+
+            Pilot.Hunt(zone.HuntingZoneKey, until: () =>
+            {
+                Assert.All(zone.CurrentSpawnedMonsters, monster => Assert.True(inside.Contains(monster.Transform.Position)));
+                return drops >= 40;
+            });
+        }
+    }
+
+    [Fact]
+    public void Of_three_dead_one_is_replaced_at_once_and_the_others_a_second_and_a_half_apart()
+    {
+        Open();
+        var monsters = Zone().CurrentSpawnedMonsters;
+        int full = monsters.Count;
+
+        monsters.Take(3).ToList().ForEach(Kill);
+        Assert.Equal(3, Run.Scenes.FindAll<MonsterDeathEffect>().Count);
+        Game.Step();
+        Assert.Equal(full - 2, monsters.Count);
+
+        Assert.Equal(1.5f, Game.PlayUntil(() => monsters.Count == full - 1), 0.05f);
+        Assert.Equal(1.5f, Game.PlayUntil(() => monsters.Count == full), 0.05f);
+        Game.Play(5);
+        Assert.Equal(full, monsters.Count);
+        Assert.Empty(Run.Scenes.FindAll<MonsterDeathEffect>());
+    }
+
+    [Fact]
+    public void Loot_that_nobody_takes_is_gone_after_a_minute()
+    {
+        Open();
+        Kill(Zone().CurrentSpawnedMonsters.First());
+
+        Assert.Equal(60.15f, Game.PlayUntil(() => Loot.Count == 0, withinSeconds: 70), 0.15f);
+        Assert.Equal(0, Bag.CurrentInventorySize);
+    }
+
+    [Theory]
+    [InlineData(2, 2, 1, 0)]
+    [InlineData(2, 1, 0, 1)]
+    [InlineData(9, 4, 0, 1)]
+    [InlineData(9, 9, 0, 0)]
+    public void Loot_goes_to_the_nearest_in_reach_and_to_the_player_in_a_tie(int playerAt, int hunterAt, int playerGets, int hunterGets)
+    {
+        Open();
+        Kill(Zone().CurrentSpawnedMonsters.First());
+        Game.Play(0.5f);
+        var place = Assert.Single(Loot).Node.Position = new Vector2(9, -3);
+        var hunter = Camp.CreatureController.GetHunter(place + new Vector2(0, hunterAt));
+        Player.Node.Position = place + new Vector2(0, playerAt);
+
+        Camp.HuntingZoneController.SendDroppedItem([hunter]);
+        Game.Play(1);
+
+        Assert.Equal((playerGets, hunterGets == 1), (Bag.CurrentInventorySize, hunter.HaveAnyItem()));
+    }
+
+    [Fact]
+    public void The_torch_is_out_only_in_the_zone_also_after_a_step_out_and_back()
+    {
+        Open(bought: 3);
+        Assert.False(Torch.Node.IsLive);
+        JumpTo(ZoneA, WorkPlace);
+        Game.Play(0.2f);
+
+        JumpTo(ZoneA, PricePad);
+        Game.Play(0.1f);
+        JumpTo(ZoneA, WorkPlace);
+        Pilot.Push(-Vector2.UnitX);
+        Game.Play(0.5f);
+        Assert.True(Torch.Node.IsLive);
+        AssertNear(new Vector2(-1, 1), Torch.Node.ToWorld(Vector2.One) - Torch.Node.Position);
+        Assert.Equal(Vector2.One, Torch.WeaponSprite.Node.LocalScale);
+
+        Pilot.LetGo();
+        JumpTo(ZoneA, PricePad);
+        Game.Play(0.5f);
+        Assert.False(Torch.Node.IsLive);
+    }
+
+    [Fact]
+    public void A_torch_left_swinging_strikes_nothing_in_the_next_scene()
+    {
+        Open(bought: 3);
+        JumpTo(ZoneA, WorkPlace);
+        Game.Play(1);
+        int strayBlows = 0;
+        Torch.AttackTrigger.OnHitSuccessful += () => strayBlows++;
+
+        LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
+        Game.Step();
+        strayBlows = 0;
+        Game.PlayToMainScene();
+        Game.Play(20);
+
+        Assert.Equal(0, strayBlows);
+    }
+
+    [Fact]
+    public void A_monster_runs_from_the_player_at_twice_its_speed_and_a_hit_slows_it_once()
+    {
+        Open();
+        var monster = (Monster)Zone().CurrentSpawnedMonsters.First();
+        Zone().CurrentSpawnedMonsters.Skip(1).ToList().ForEach(other => other.Transform.Active = false);
+        monster.Node.Position = new Vector2(9, -1);
+        Player.Node.Position = new Vector2(9, -2.5f);
+        Game.Play(0.1f);
+        float speed = Content.Rules.Creatures.Monster.BaseMovementSpeed;
+        AssertNear(new Vector2(0, 2 * speed), VelocityOf(monster.Node), 0.15f);
+
+        var body = monster.Node.FindAllBelow<SpriteRenderer>().First(piece => piece.Sprite?.Name == "monsters/tomato/body");
+        monster.TakeDamage(1);
+        Assert.Equal(Color.Red, body.Color);
+        Game.Play(0.05f);
+        Assert.Equal(0.2f * speed, VelocityOf(monster.Node).Length(), 0.05f);
+        Assert.Equal(Color.White, body.Color);
+
+        monster.TakeDamage(1);
+        Game.Play(0.3f);
+        Assert.Equal(2 * speed, VelocityOf(monster.Node).Length(), 0.15f);
+    }
+
+    [Fact]
+    public void The_player_slides_along_a_fence_and_is_slowed_by_a_blow_that_does_not_kill()
+    {
+        Open(bought: 3);
+        float speed = Player.PlayerStatsModule.MovementSpeed;
+        Player.Node.Position = new Vector2(0.8f, -3);
+        Pilot.Push(new Vector2(-1, 1));
+        Game.Play(0.2f);
+        AssertNear(new Vector2(0, speed / MathF.Sqrt(2)), VelocityOf(Player.Node), 0.1f);
+
+        JumpTo(ZoneA, WorkPlace);
+        Zone().CurrentSpawnedMonsters.First().Transform.Position = Player.Node.Position;
+        Game.Play(0.15f);
+        Assert.Equal(0.2f * speed, VelocityOf(Player.Node).Length(), 0.1f);
+    }
+
+    private static void Kill(IMonster monster) => ((ITakeDamage)monster).TakeDamage(1000);
+
+    private Vector2 VelocityOf(Node node)
+    {
+        var from = node.Position;
+        Game.Play(0.2f);
+        return (node.Position - from) / 0.2f;
+    }
+}

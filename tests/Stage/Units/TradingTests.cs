@@ -1,0 +1,146 @@
+using TinCamp.Engine.Ui;
+using TinCamp.Game.Managers;
+using TinCamp.Stage.Foundation;
+using TinCamp.Stage.Modules.Overlays;
+using TinCamp.Stage.Save;
+using TinCamp.Stage.Seams;
+using TinCamp.Stage.Units.Buildings;
+using TinCamp.Stage.Units.Creatures;
+using TinCamp.Stage.Units.Items;
+
+namespace TinCamp.Tests.Stage.Units;
+
+public sealed class TradingTests : CampTest
+{
+    private static int Uncanned => SavedStocks.Total(SavedStocks.Input(KitchenA));
+
+    [Fact]
+    public void A_kitchen_makes_one_can_for_each_lead_time_and_rests_when_it_runs_out()
+    {
+        Open(bought: 2, record => record.BuildingInputItems[KitchenA] = new() { [Tomato] = 2 });
+        var progress = Kitchen.Node.FindBelow<KitchenView>().Wired().Node;
+
+        Assert.Equal(1.5f, Game.PlayUntil(() => Uncanned == 1), 0.05f);
+        Assert.True(progress.IsLive);
+        Assert.Equal(1.5f, Game.PlayUntil(() => Uncanned == 0), 0.05f);
+        Game.Play(3);
+
+        Assert.Equal((2, false), (Stock(KitchenA), progress.IsLive));
+        Assert.Equal([(EQuestType1.Product, Can, 1), (EQuestType1.Product, Can, 1)], QuestProgress);
+    }
+
+    [Fact]
+    public void A_kitchen_with_no_room_for_cans_uses_no_material()
+    {
+        int room = Content.Rules.Buildings.KitchenA.BaseInventorySize;
+        Open(bought: 2, record =>
+        {
+            record.BuildingInputItems[KitchenA] = new() { [Tomato] = 2 };
+            record.BuildingOutputItems[KitchenA] = new() { [Can] = room - 1 };
+        });
+
+        Game.Play(10);
+
+        Assert.Equal((1, room), (Uncanned, Stock(KitchenA)));
+    }
+
+    [Theory]
+    [InlineData(StandA, Can, 0, null)]
+    [InlineData(StandA, Can, 3, "Pile of 3")]
+    [InlineData(KitchenA, Can, 500, "Pile of 9")]
+    [InlineData(Desk, "Money", 5, null)]
+    [InlineData(Desk, "Money", 25, "Pile of 2")]
+    public void A_building_shows_one_pile_for_its_stock(string building, string item, int count, string? pile)
+    {
+        Open(bought: 2, record => record.BuildingOutputItems[building] = new() { [item] = count });
+
+        var shown = Run.Scenes.FindAll<Node>().Select(node => node.Name).Where(name => name.StartsWith("Pile", StringComparison.Ordinal));
+
+        Assert.Equal(pile, shown.SingleOrDefault());
+    }
+
+    [Fact]
+    public void Trading_begins_after_a_moment_on_the_pad_keeps_its_pace_and_ends_with_leaving()
+    {
+        Open(bought: 2, record => record.CreatureItems["Player"] = new() { [Can] = 8, [Tomato] = 2 });
+        var screen = UIManager.Instance.UI_Panel_Main.InventoryView;
+        var badge = Player.Node.FindBelow<Label>().Wired();
+        Assert.Equal(("<color=red><sprite=35> MAX</color>", false), (badge.Text, screen.CucumberText.IsLive));
+
+        JumpTo(StandA, WorkPlace);
+        Game.Play(0.25f);
+        Assert.Equal(10, Bag.CurrentInventorySize);
+        Assert.InRange(Game.PlayUntil(() => Bag.CurrentInventorySize == 5), 0.45f, 0.6f);
+        JumpTo(KitchenA, PricePad);
+        Player.Node.Position -= new Vector2(0, 3);
+        Game.Play(2);
+
+        Assert.Equal(("<sprite=35> 5/10", "<sprite=8> 3", "<sprite=5> 2"), (badge.Text, screen.TomatoCanText.Text, screen.TomatoText.Text));
+        Assert.Equal((5, 5), (Stock(StandA), QuestProgress.Count(report => report == (EQuestType1.Display, StandA, 1))));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void What_is_in_the_air_lands_before_the_game_is_closed_or_put_away(bool quits)
+    {
+        Open(bought: 2, record =>
+        {
+            record.CreatureItems["Player"] = new() { [Can] = 9 };
+            record.BuildingOutputItems[Desk] = new() { ["Money"] = 995 };
+        });
+        JumpTo(StandA, WorkPlace);
+        Game.PlayUntil(() => Bag.CurrentInventorySize == 6);
+        Assert.InRange(Stock(StandA), 0, 2);
+        Leave();
+        Assert.Equal((6, 3), (Bag.CurrentInventorySize, Stock(StandA)));
+
+        JumpTo(Desk, WorkPlace);
+        Game.PlayUntil(() => Gold > 100);
+        Assert.InRange(Gold + Stock(Desk, "Money"), 0, 1085);
+        Leave();
+        Assert.Equal(1095, Gold + Stock(Desk, "Money"));
+
+        void Leave()
+        {
+            (quits ? Game.Quit : (Action)(() => Run.SetPaused(true)))();
+            Open();
+        }
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 10, 10, 5 })]
+    [InlineData(2, new[] { 200, 200, 50 })]
+    public void Money_travels_in_the_bundles_of_its_stage(int stage, int[] bundles)
+    {
+        Open(save: record => record.BuildingOutputItems[Desk] = new() { ["Money"] = bundles.Sum() });
+        Record.CurrentStageLevel = stage;
+
+        JumpTo(Desk, WorkPlace);
+        Game.Play(2);
+
+        Assert.Equal(bundles.Select(bundle => (EQuestType1.Get, "Money", bundle)), QuestProgress);
+        Assert.Equal((100 + bundles.Sum(), 0), (Gold, Bag.CurrentInventorySize));
+    }
+
+    [Fact]
+    public void A_flight_arcs_follows_its_target_and_one_of_no_length_drops_from_above()
+    {
+        var (item, target) = (Root.Add(new Node()), Root.Add(new Node { LocalPosition = new Vector2(4, 0) }));
+        var mover = new BezierCurveMover(item, baseSpeed: 4);
+        List<Vector2> arrivals = [];
+
+        mover.Transfer(Vector2.Zero, target, () => arrivals.Add(item.Position));
+        mover.Advance(0.5f);
+        AssertNear(new Vector2(2, 1), item.Position);
+        target.Position = new Vector2(40, 7);
+        mover.Advance(0.6f);
+
+        mover.Transfer(Vector2.One, Vector2.One, () => arrivals.Add(item.Position));
+        mover.Advance(0.25f);
+        AssertNear(new Vector2(1, 3), item.Position);
+        mover.Advance(0.25f);
+        mover.Advance(0.25f);
+        Assert.Equal([target.Position, Vector2.One], arrivals);
+    }
+}
