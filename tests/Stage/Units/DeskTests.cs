@@ -1,4 +1,5 @@
 using TinCamp.Engine.Ui;
+using TinCamp.Engine.Ui.Controls;
 using TinCamp.Stage.Data.Costumes;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
@@ -71,6 +72,28 @@ public sealed class DeskTests : CampTest
         SendGuest();
         Game.PlayUntil(() => IsServing);
         Assert.Equal(2.6f, Game.PlayUntil(() => Takings == 20), 0.05f);
+    }
+
+    [Fact]
+    public void A_speed_bought_while_a_cashier_serves_shortens_that_very_payment_and_its_bar()
+    {
+        OpenWithAGuestWaiting();
+        Stats.OnClickUpgradeButtonForBuildingOption2();
+        Game.Play(1);
+        var view = Run.Scenes.Find<PaymentView>().Wired();
+        var bar = view.Node.FindBelow<Slider>().Wired();
+
+        Stats.OnClickUpgradeButtonForBuildingOption1();
+        Stats.OnClickUpgradeButtonForBuildingOption1();
+        float fullest = 0;
+        float waited = Game.PlayUntil(() =>
+        {
+            fullest = view.Node.Active ? bar.Value : fullest;
+            return Takings == 10;
+        });
+
+        Assert.Equal(2.2f - 1, waited, 0.1f);
+        Assert.InRange(fullest, 0.95f, 1);
     }
 
     [Fact]

@@ -11,12 +11,14 @@ public sealed class PaymentView(Label itemCount, Slider paymentSlider) : Compone
 {
     private static readonly Vector2 AboveTarget = new(0, 1.5f);
 
-    private float _maximumDelay;
     private Node? _targetTransform;
+
+    /// <summary>The seconds that the payment takes; an upgrade bought while the guest waits shortens them.</summary>
+    public float MaximumDelay { get; set; }
 
     public void Initialize((string Key, int Count) guestItem, float playerPaymentDelay, Node target)
     {
-        _maximumDelay = playerPaymentDelay;
+        MaximumDelay = playerPaymentDelay;
         _targetTransform = target;
         itemCount.Text = NumberText.WithIcon(IconOf(guestItem.Key), guestItem.Count);
         Follow();
@@ -25,9 +27,9 @@ public sealed class PaymentView(Label itemCount, Slider paymentSlider) : Compone
 
     public void UpdateUI(float paymentElapsedTime)
     {
-        if (_maximumDelay != 0)
+        if (MaximumDelay != 0)
         {
-            paymentSlider.Value = paymentElapsedTime / _maximumDelay;
+            paymentSlider.Value = paymentElapsedTime / MaximumDelay;
         }
     }
 

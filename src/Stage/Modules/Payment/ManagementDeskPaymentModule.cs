@@ -110,6 +110,7 @@ public sealed class ManagementDeskPaymentModule(
 
         if (guest is not null && elapsed < delay)
         {
+            view.MaximumDelay = delay;
             view.UpdateUI(elapsed);
             return (guest, elapsed);
         }
