@@ -1,6 +1,7 @@
 using TinCamp.Engine.Drawing;
 using TinCamp.Stage.Data.Costumes;
 using TinCamp.Stage.Modules.Factories;
+using TinCamp.Stage.Modules.Sprites;
 using TinCamp.Stage.Units.Creatures;
 
 namespace TinCamp.Tests.Stage.Modules;
@@ -48,5 +49,26 @@ public sealed class DressingTests : CampTest
             Assert.Equal(look.Body.Single().Name.Replace("body", "leg"), look.Leg_Right.Single().Name);
             Assert.Empty(look.Hat);
         });
+    }
+
+    [Fact]
+    public void A_hit_during_a_flash_neither_restarts_nor_lengthens_it_and_a_hidden_piece_never_flashes()
+    {
+        var flash = Spawn(new DamageFlashModule());
+        var blue = Color.Rgb(0x3060C0);
+        var body = flash.Node.Add(new Node()).Attach(new SpriteRenderer { Color = blue });
+        var hidden = flash.Node.Add(new Node { Active = false }).Attach(new SpriteRenderer { Color = blue });
+        flash.RegisterReference();
+
+        flash.ActivateEffects();
+        Game.Play(0.05f);
+        flash.ActivateEffects();
+        Assert.Equal((Color.Red, blue), (body.Color, hidden.Color));
+        Assert.Equal(0.05f, Game.PlayUntil(() => body.Color == blue), 0.02f);
+
+        // A monster that dies red goes back to its pool, and must come out of it in its own colours.
+        flash.ActivateEffects();
+        flash.Node.Active = false;
+        Assert.Equal(blue, body.Color);
     }
 }

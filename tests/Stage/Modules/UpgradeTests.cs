@@ -57,6 +57,57 @@ public sealed class UpgradeTests : CampTest, IBuildingEnhancementPanel
         Assert.Equal((14, 1.2f), (Registry.ItemPrices[Can], Stats.CurrentBuildingOption2Value));
     }
 
+    /// <summary>
+    /// Climbs both options as the panel would let the player, and so catches a level that the tables give away free,
+    /// one that is worth no more than the last, and an option-2 level that asks for a building level out of reach.
+    /// </summary>
+    [Theory]
+    [InlineData(KitchenA, 1, -1)]
+    [InlineData("KitchenA_B", 1, -1)]
+    [InlineData(Desk, -1, 1)]
+    public void Every_level_of_the_first_stage_costs_gold_is_worth_more_and_can_be_reached(string key, int option1Way, int option2Way)
+    {
+        Open(save: record => record.Gold = 1_000_000);
+        StageSeams.Instance.EnhancementPanel = this;
+        UpgradableBuildingStatsModule stats = key == Desk
+            ? Registry.ManagementDeskStatsModule.Wired()
+            : Registry.KitchenStatsModule.Values.Single(kitchen => kitchen.BuildingKey == key);
+        stats.GetUIBuildingEnhancement();
+        Assert.NotEqual("", Shown.PanelTitle);
+        Assert.All([Shown.Slot1Icon, Shown.Slot2Icon, Shown.Slot3Icon], Assert.NotNull);
+
+        while (true)
+        {
+            var (before, gold) = (Shown, Gold);
+            bool isOption2Offered = before.CurrentBuildingOption2Level < before.MaxBuildingOption2Level
+                && before.CurrentBuildingLevel >= before.RequiredBuildingLevelToUpgradeOption2Level;
+            if (isOption2Offered)
+            {
+                before.OnClickUpgradeButtonForBuildingOption2?.Invoke();
+                Assert.Equal(Math.Sign(before.NextBuildingOption2Value - before.CurrentBuildingOption2Value), option2Way);
+                Assert.Equal(before.NextBuildingOption2Value, Shown.CurrentBuildingOption2Value);
+                Assert.InRange(before.RequiredRedGemToUpgradeOption2Level, 1, int.MaxValue);
+                Assert.Equal(gold - before.RequiredRedGemToUpgradeOption2Level, Gold);
+            }
+            else if (before.CurrentBuildingOption1Level < before.MaxBuildingOption1Level)
+            {
+                before.OnClickUpgradeButtonForBuildingOption1?.Invoke();
+                Assert.Equal(Math.Sign(before.NextBuildingOption1Value - before.CurrentBuildingOption1Value), option1Way);
+                Assert.Equal(before.NextBuildingOption1Value, Shown.CurrentBuildingOption1Value);
+                Assert.InRange(before.RequiredGoldToUpgradeOption1Level, 1, int.MaxValue);
+                Assert.Equal(gold - before.RequiredGoldToUpgradeOption1Level, Gold);
+            }
+            else
+            {
+                break;
+            }
+        }
+
+        Assert.InRange(Shown.MaxBuildingOption1Level, 2, int.MaxValue);
+        Assert.InRange(Shown.MaxBuildingOption2Level, 2, int.MaxValue);
+        Assert.Equal(Shown.MaxBuildingOption2Level, Shown.CurrentBuildingOption2Level);
+    }
+
     [Fact]
     public void At_the_top_level_the_next_value_is_the_present_one()
     {

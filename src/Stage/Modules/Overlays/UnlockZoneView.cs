@@ -34,9 +34,17 @@ public sealed class UnlockZoneView(Label maxGoldText, Slider goldSlider) : Redra
 
     public Slider GoldSlider { get; } = goldSlider;
 
+    /// <summary>While a pad is paid, money lands on it about every frame, and the price must not be made into text that often.</summary>
+    private int? _shownPrice;
+
     protected override void Redraw()
     {
-        MaxGoldText.Text = NumberText.WithIcon(Icons.Gold, ViewModel.MaxGold);
+        if (_shownPrice != ViewModel.MaxGold)
+        {
+            _shownPrice = ViewModel.MaxGold;
+            MaxGoldText.Text = NumberText.WithIcon(Icons.Gold, ViewModel.MaxGold);
+        }
+
         if (ViewModel.MaxGold != 0)
         {
             GoldSlider.Value = (float)ViewModel.Gold / ViewModel.MaxGold;
