@@ -28,8 +28,8 @@ internal static class LevelUpScreen
             Style = Theme.Heading with { FontSize = 84 },
         });
 
-        var (icon1, count1) = AddReward(panel, -140);
-        var (icon2, count2) = AddReward(panel, 140);
+        var (tile1, icon1, count1) = AddReward(panel, -140);
+        var (tile2, icon2, count2) = AddReward(panel, 140);
         var claim = panel.Add(Theme.Button("Claim", Theme.Teal, 300));
         var claimDouble = panel.Add(Theme.Button("Claim ×2", Theme.Orange, 380));
         claim.LocalPosition = new Vector2(-210, 280);
@@ -41,8 +41,10 @@ internal static class LevelUpScreen
         return veil.Attach(new UI_Panel_LevelUp
         {
             levelText = level,
+            reward1Tile = tile1,
             reward1Icon = icon1,
             reward1Count = count1,
+            reward2Tile = tile2,
             reward2Icon = icon2,
             reward2Count = count2,
             skipButton = claim,
@@ -50,7 +52,7 @@ internal static class LevelUpScreen
         });
     }
 
-    private static (Image Icon, Label Count) AddReward(Widget panel, float x)
+    private static (Box Tile, Image Icon, Label Count) AddReward(Widget panel, float x)
     {
         var tile = panel.Add(new Box(Theme.Tile, "Reward")
         {
@@ -60,6 +62,7 @@ internal static class LevelUpScreen
         });
         var figures = Theme.Heading with { FontSize = 54 };
         return (
+            tile,
             tile.Add(new Image { LocalPosition = new Vector2(0, -36), Size = new Vector2(140) }),
             tile.Add(new Label { LocalPosition = new Vector2(0, 80), Size = new Vector2(210, 70), Style = figures }));
     }

@@ -17,9 +17,14 @@ public sealed class UI_Panel_LevelUp : Component, IRegisterReference<Action<IRea
 
     public required Label levelText { get; init; }
 
+    /// <summary>What the first reward is shown on. A level past the table's end has no rewards, and then no tiles.</summary>
+    public required Widget reward1Tile { get; init; }
+
     public required Image reward1Icon { get; init; }
 
     public required Label reward1Count { get; init; }
+
+    public required Widget reward2Tile { get; init; }
 
     public required Image reward2Icon { get; init; }
 
@@ -56,10 +61,10 @@ public sealed class UI_Panel_LevelUp : Component, IRegisterReference<Action<IRea
         ShowNextOffer();
     }
 
-    private static void ShowReward(Image icon, Label count, IReadOnlyList<Reward> rewards, int index)
+    private static void ShowReward(Widget tile, Image icon, Label count, IReadOnlyList<Reward> rewards, int index)
     {
-        icon.Active = count.Active = index < rewards.Count;
-        if (icon.Active)
+        tile.Active = index < rewards.Count;
+        if (tile.Active)
         {
             icon.Sprite = DataManager.Instance.GetCurrencyIcon(rewards[index].Type);
             count.Text = NumberText.Of(rewards[index].Count);
@@ -72,8 +77,8 @@ public sealed class UI_Panel_LevelUp : Component, IRegisterReference<Action<IRea
         if (Node.Active)
         {
             levelText.Text = NumberText.Of(offer.Level);
-            ShowReward(reward1Icon, reward1Count, offer.Rewards, 0);
-            ShowReward(reward2Icon, reward2Count, offer.Rewards, 1);
+            ShowReward(reward1Tile, reward1Icon, reward1Count, offer.Rewards, 0);
+            ShowReward(reward2Tile, reward2Icon, reward2Count, offer.Rewards, 1);
         }
     }
 }

@@ -50,6 +50,30 @@ public sealed class CameraTests : GameTest
         Assert.Equal(0, course[^1], 0.001f);
     }
 
+    /// <summary>A camera at rest is thrown back, forth and back, a twentieth of a second each, from the first frame.</summary>
+    [Theory]
+    [InlineData(40)]
+    [InlineData(60)]
+    [InlineData(120)]
+    public void A_shake_jolts_it_three_times_in_step_at_any_frame_rate(int framesPerSecond)
+    {
+        Game.FramesPerSecond = framesPerSecond;
+        int framesAStep = framesPerSecond / 20;
+        _controller.ShakeCameraEffect();
+
+        List<Vector2> ends = [Position];
+        for (int step = 0; step < 3; step++)
+        {
+            Game.Step(framesAStep);
+            ends.Add(Position);
+        }
+
+        Assert.Equal([-1, 1, -1], Enumerable.Range(0, 3).Select(step => MathF.Sign(ends[step + 1].X - ends[step].X)));
+        Assert.All(ends, end => Assert.Equal(end.X, end.Y));
+        Game.Play(2);
+        AssertNear(Vector2.Zero, Position, 0.001f);
+    }
+
     [Fact]
     public void A_pan_leaves_the_player_and_reports_once_and_following_resumes()
     {

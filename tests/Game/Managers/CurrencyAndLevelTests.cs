@@ -98,7 +98,7 @@ public sealed class CurrencyAndLevelTests : CampTest
 
         Level.AddExp(Level.MaxExp);
         Game.Play(1);
-        Assert.Equal(("501", false), (Panel.levelText.Text, Panel.reward1Icon.IsLive));
+        Assert.Equal(("501", false, false), (Panel.levelText.Text, Panel.reward1Tile.IsLive, Panel.reward2Tile.IsLive));
         Hands.Click(Panel.adButton);
 
         Assert.Equal((100, false), (Gold, Panel.Node.IsLive));

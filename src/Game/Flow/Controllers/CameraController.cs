@@ -18,6 +18,9 @@ public sealed class CameraController : Component, ICameraShaker, IRegisterRefere
     private const float ZoomAcceleration = 0.1f;
     private const float ZoomTolerance = 0.01f;
 
+    /// <summary>Sixtieths of a second do not add up to a step exactly; this share of a step short of its end is past it.</summary>
+    private const float ShakeStepTolerance = 0.001f;
+
     /// <summary>The zoom runs while no more than this share of the way is left.</summary>
     private const float ZoomFromShare = 0.9f;
 
@@ -30,10 +33,8 @@ public sealed class CameraController : Component, ICameraShaker, IRegisterRefere
     private Vector2 velocity;
     private Routine? _scriptedMove;
     private bool specificCameraOnline;
-    private int currentShakeIndex;
-    private float timeSinceLastShake;
-    private float shakeTimeRemaining;
-    private Vector2 shakeOffset;
+    private bool isShaking;
+    private float shakeTime;
 
     /// <summary>The camera outlives the scene, so this also ends whatever the scene before had it do.</summary>
     public void RegisterReference(Node playerTransform)
@@ -41,7 +42,7 @@ public sealed class CameraController : Component, ICameraShaker, IRegisterRefere
         this.playerTransform = playerTransform;
         StopRoutine(_scriptedMove);
         specificCameraOnline = false;
-        shakeTimeRemaining = 0;
+        isShaking = false;
     }
 
     /// <summary>For the first frame of a stage, which should not begin with a swoop from wherever the camera was.</summary>
@@ -53,10 +54,8 @@ public sealed class CameraController : Component, ICameraShaker, IRegisterRefere
 
     public void ShakeCameraEffect()
     {
-        currentShakeIndex = 0;
-        timeSinceLastShake = 0;
-        shakeTimeRemaining = shakeStepDuration * shakePattern.Length;
-        shakeOffset = Vector2.Zero;
+        isShaking = true;
+        shakeTime = 0;
     }
 
     /// <summary>Glides to a point. With a zoom the glide ends when that is done, even short of the point.</summary>
@@ -79,22 +78,19 @@ public sealed class CameraController : Component, ICameraShaker, IRegisterRefere
         }
     }
 
+    /// <summary>
+    /// Each jolt lasts its step from the moment the shake begins, so that the first comes at once and the last
+    /// is not lost to a slow frame.
+    /// </summary>
     private void Shake()
     {
-        if (shakeTimeRemaining <= 0)
+        int step = (int)((shakeTime / shakeStepDuration) + ShakeStepTolerance);
+        isShaking &= step < shakePattern.Length;
+        if (isShaking)
         {
-            return;
+            shakeTime += Run.Clock.DeltaTime;
+            Node.Position += new Vector2(shakePattern[step]);
         }
-
-        shakeTimeRemaining -= Run.Clock.DeltaTime;
-        timeSinceLastShake += Run.Clock.DeltaTime;
-        if (timeSinceLastShake >= shakeStepDuration && currentShakeIndex < shakePattern.Length)
-        {
-            shakeOffset = new Vector2(shakePattern[currentShakeIndex++]);
-            timeSinceLastShake = 0;
-        }
-
-        Node.Position += shakeOffset;
     }
 
     private void StartScriptedMove(IEnumerator<Wait> move, Action? onArrived)
