@@ -79,6 +79,26 @@ public sealed class TradingTests : CampTest
         Assert.Equal((5, 5), (Stock(StandA), QuestProgress.Count(report => report == (EQuestType1.Display, StandA, 1))));
     }
 
+    [Fact]
+    public void A_quick_stream_of_cans_stops_at_the_brim_of_the_stand_and_of_the_bag()
+    {
+        int room = Content.Rules.Buildings.StandA.BaseInventorySize;
+        Open(bought: 2, record =>
+        {
+            record.CreatureItems["Player"] = new() { [Can] = 10 };
+            record.BuildingOutputItems[StandA] = new() { [Can] = room - 3 };
+            record.BuildingOutputItems[KitchenA] = new() { [Can] = 20 };
+        });
+
+        JumpTo(StandA, WorkPlace);
+        Game.Play(3);
+        Assert.Equal((room, 7), (Stock(StandA), Bag.CurrentInventorySize));
+
+        JumpTo(KitchenA, WorkPlace);
+        Game.Play(3);
+        Assert.Equal((Bag.MaxInventorySize, 17), (Bag.CurrentInventorySize, Stock(KitchenA)));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
