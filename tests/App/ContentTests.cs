@@ -57,6 +57,8 @@ public sealed class ContentTests : GameTest
     [InlineData("stages/stage1.json", "\"key\": \"StandA_B\"", "\"key\": \"StandA_A\"", "it lacks StandA_B")]
     [InlineData("data/icons.json", "icons/coin", "yeti", "row 2, column 14: \"yeti\": there is no such sprite")]
     [InlineData("data/items.json", "\"baseMovementSpeed\": 8,", "", "baseMovementSpeed")]
+    [InlineData("data/items.json", ", \"items/cucumber-1\", \"items/cucumber-2\"", "", "row 5, column 7: \"itemType\": \"Material\"")]
+    [InlineData("data/items.json", "[\"items/can-bean\"]", "[]", "row 9, column 7: \"itemType\": \"ProductA\"")]
     [InlineData("tables/levels.csv", "1,1,20,Gold", "1,1,20,Silver", "row 3, column 4: \"Silver\" is no currency")]
     [InlineData("tables/levels.csv", "1,1,20,Gold", "1,1,20", "row 3, column 7: a cell is missing")]
     [InlineData("tables/upgrade-panel.csv", ",51,", ",1,", "row 6, column 5: \"1\" is no icon")]

@@ -2,17 +2,20 @@ using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Storage;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Data.Assets;
+using TinCamp.Stage.Foundation.Keys;
 
 namespace TinCamp.App.Content;
 
 /// <summary>The files that say how the game is played, read and checked against one another.</summary>
 public sealed class GameRules
 {
+    private const string ItemsPath = "data/items.json";
+
     internal GameRules(ContentFolder folder, ContentJson json, IReadOnlyList<Sprite?> icons)
     {
         Creatures = folder.ReadJson("data/creatures.json", json.CreatureAssets);
         Buildings = folder.ReadJson("data/buildings.json", json.BuildingAssets);
-        Items = folder.ReadJson("data/items.json", json.ItemDataSO);
+        Items = Checked(folder.ReadJson(ItemsPath, json.ItemDataSO), folder);
         Tables = new TableImporter(folder, icons).ImportAll(json);
         Villages = folder.List("villages", ".json")
             .ToDictionary(path => Path.GetFileNameWithoutExtension(path), path => folder.ReadJson(path, json.VillageLayout));
@@ -32,6 +35,22 @@ public sealed class GameRules
 
     /// <summary>In the order in which they are played.</summary>
     public IReadOnlyList<StageLayout> Stages { get; }
+
+    /// <summary>A material flies in one of its looks, never as its icon, and a product as its one picture.</summary>
+    private static ItemDataSO Checked(ItemDataSO items, ContentFolder folder)
+    {
+        foreach (var entry in items.ItemSprites)
+        {
+            int fewest = entry.ItemType == EItemType.Material ? 2 : 1;
+            if (entry.Sprite.Count < fewest)
+            {
+                string line = $"\"itemType\": \"{entry.ItemType}\", \"stageMaterialType\": \"{entry.StageMaterialType}\"";
+                throw folder.ProblemAt(ItemsPath, line, fewest == 2 ? "it needs an icon and at least one look" : "it needs a sprite");
+            }
+        }
+
+        return items;
+    }
 
     private StageLayout Checked(StageLayout stage, ContentFolder folder, string path)
     {

@@ -1,6 +1,8 @@
+using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Ui;
 using TinCamp.Game.Managers;
 using TinCamp.Stage.Foundation;
+using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Modules.Overlays;
 using TinCamp.Stage.Save;
 using TinCamp.Stage.Seams;
@@ -79,6 +81,26 @@ public sealed class TradingTests : CampTest
         Assert.Equal((5, 5), (Stock(StandA), QuestProgress.Count(report => report == (EQuestType1.Display, StandA, 1))));
     }
 
+    [Fact]
+    public void A_quick_stream_of_cans_stops_at_the_brim_of_the_stand_and_of_the_bag()
+    {
+        int room = Content.Rules.Buildings.StandA.BaseInventorySize;
+        Open(bought: 2, record =>
+        {
+            record.CreatureItems["Player"] = new() { [Can] = 10 };
+            record.BuildingOutputItems[StandA] = new() { [Can] = room - 3 };
+            record.BuildingOutputItems[KitchenA] = new() { [Can] = 20 };
+        });
+
+        JumpTo(StandA, WorkPlace);
+        Game.Play(3);
+        Assert.Equal((room, 7), (Stock(StandA), Bag.CurrentInventorySize));
+
+        JumpTo(KitchenA, WorkPlace);
+        Game.Play(3);
+        Assert.Equal((Bag.MaxInventorySize, 17), (Bag.CurrentInventorySize, Stock(KitchenA)));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -121,6 +143,25 @@ public sealed class TradingTests : CampTest
 
         Assert.Equal(bundles.Select(bundle => (EQuestType1.Get, "Money", bundle)), QuestProgress);
         Assert.Equal((100 + bundles.Sum(), 0), (Gold, Bag.CurrentInventorySize));
+    }
+
+    [Fact]
+    public void An_item_looks_like_what_it_is_and_is_blank_once_handed_back()
+    {
+        Open();
+        var (items, looks) = (Bag.ItemFactory, Content.Rules.Items);
+        var tomato = looks.ItemSprites.Where(entry => entry.StageMaterialType == EStageMaterialType.Tomato).ToList();
+        static Sprite? Shown(IItem item) => item.Transform.FindBelow<SpriteRenderer>().Wired().Sprite;
+
+        var money = items.GetItem("Money", 10, Vector2.Zero, atRoot: true);
+        var can = items.GetItem(Can, 1, Vector2.Zero, atRoot: true);
+        var tomatoes = Enumerable.Range(0, 30).Select(_ => Shown(items.GetItem(Tomato, 1, Vector2.Zero, atRoot: false))).ToHashSet();
+
+        Assert.Equal((looks.CurrencySprites[0].Sprite, 10), (Shown(money), money.Count));
+        Assert.Equal(tomato.Single(entry => entry.ItemType == EItemType.ProductA).Sprite[0], Shown(can));
+        Assert.Equal(tomato.Single(entry => entry.ItemType == EItemType.Material).Sprite.Skip(1).ToHashSet<Sprite?>(), tomatoes);
+        items.ReturnItem(money);
+        Assert.Equal(("", 0, false, null), (money.Type, money.Count, money.Transform.Active, Shown(money)));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public interface IInventoryModule : IInitializable, IItemReceiver
     int TempMoney { get; set; }
 
     /// <summary>True while an item flies here.</summary>
-    bool IsItemReceiving { get; set; }
+    bool IsItemReceiving { get; }
 
     IItemFactory ItemFactory { get; }
 

@@ -1,5 +1,6 @@
 using TinCamp.Engine;
 using TinCamp.Engine.Scenes;
+using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Modules.Factories;
 using TinCamp.Stage.Save;
 using TinCamp.Stage.Units.Items;
@@ -17,12 +18,14 @@ public abstract class InventoryModule(Node? senderTransform, Node receiverTransf
 
     private readonly Stack<IItem> spawnedItemStack = [];
     private double _lastSendTime;
+    private int _itemsInFlight;
+    private int _placesHeld;
 
     public event Action? OnInventoryCountChanged;
 
     public int TempMoney { get; set; }
 
-    public bool IsItemReceiving { get; set; }
+    public bool IsItemReceiving => _itemsInFlight > 0;
 
     public IItemFactory ItemFactory { get; } = itemFactory;
 
@@ -50,21 +53,24 @@ public abstract class InventoryModule(Node? senderTransform, Node receiverTransf
 
     public virtual void RemoveItem(string itemKey) => RemoveItems(itemKey, 1);
 
-    /// <summary>An item in flight holds a place. Only one does, so a quick stream may overfill a holder a little.</summary>
-    public bool CanReceiveItem() => MaxInventorySize >= CurrentInventorySize + 1 + (IsItemReceiving ? 1 : 0);
+    /// <summary>
+    /// Every item in flight holds its place, or a quick stream would pour past the brim before the first landed.
+    /// Money takes up no room.
+    /// </summary>
+    public bool CanReceiveItem() => MaxInventorySize >= CurrentInventorySize + 1 + _placesHeld;
 
     public bool HasMatchingItem(string inventoryKey) => Inventory.ContainsKey(inventoryKey);
 
     public void ReceiveItemThroughTransfer(string inputItemKey, int count, Vector2 currentSenderPosition)
     {
-        IsItemReceiving = true;
+        Depart(inputItemKey, count);
         var item = ItemFactory.GetItem(inputItemKey, count, currentSenderPosition, atRoot: true);
         item.Transfer(currentSenderPosition, ReceiverTransform, () => Arrive(inputItemKey, item));
     }
 
     public void ReceiveItemNoThroughTransfer(string inputItemKey, int count)
     {
-        IsItemReceiving = true;
+        Depart(inputItemKey, count);
         Arrive(inputItemKey, ItemFactory.GetItem(inputItemKey, count, ReceiverTransform.Position, atRoot: true));
     }
 
@@ -109,9 +115,17 @@ public abstract class InventoryModule(Node? senderTransform, Node receiverTransf
 
     protected void SetLastSendTime() => _lastSendTime = GameRun.Current.Clock.Time;
 
+    private void Depart(string inputItemKey, int count)
+    {
+        _itemsInFlight++;
+        _placesHeld += KeyNames.IsCurrency(inputItemKey) ? 0 : count;
+    }
+
     private void Arrive(string inputItemKey, IItem item)
     {
+        // It gives up its place before it is booked, or it would take up two.
+        _itemsInFlight--;
+        _placesHeld -= KeyNames.IsCurrency(inputItemKey) ? 0 : item.Count;
         OnItemReceived(inputItemKey, item);
-        IsItemReceiving = false;
     }
 }
