@@ -59,6 +59,18 @@ public sealed class GameRules
             throw folder.ProblemAt(path, $"\"{stage.Village}\"", "there is no such village");
         }
 
+        // Every material of the stage has monsters that die in its own splatter, and each zone's monsters wear its look.
+        if (stage.Materials.FirstOrDefault(mapping => mapping.MaterialType == EMaterialType.D) is { } unfit)
+        {
+            throw folder.ProblemAt(path, $"\"{unfit.MaterialType}\"", "no monster is of this material");
+        }
+
+        var mapped = stage.Materials.Select(mapping => mapping.MaterialType).ToList();
+        if (stage.HuntingZones.FirstOrDefault(zone => !mapped.Contains(zone.Material)) is { } unmapped)
+        {
+            throw folder.ProblemAt(path, $"\"material\": \"{unmapped.Material}\"", "the stage's materials do not name it");
+        }
+
         var (units, chain) = (stage.UnitKeys(Buildings.Lines).ToList(), stage.UnlockChain.Select(step => step.Key).ToList());
         if (chain.Except(units).FirstOrDefault() is { } unknown)
         {

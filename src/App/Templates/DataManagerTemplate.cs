@@ -63,7 +63,7 @@ internal static class DataManagerTemplate
         [
             .. rules.Stages.Select(stage => new LevelGameObject(
                 () => VillageTemplate.Build(art, rules.Villages[stage.Village]),
-                Each(stage.HuntingZones, zone => HuntingZoneTemplate.Build(art, zone)))),
+                Each(stage.HuntingZones, zone => HuntingZoneTemplate.Build(art, zone, rules.Creatures.HuntingZone)))),
         ],
     };
 

@@ -6,6 +6,7 @@ using TinCamp.Engine.Animation;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Physics;
 using TinCamp.Engine.Scenes;
+using TinCamp.Stage.Data.Assets;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Foundation.Layers;
 using TinCamp.Stage.Modules.Collision;
@@ -19,13 +20,11 @@ internal static class HuntingZoneTemplate
 {
     private const float GateWidth = 4;
 
-    /// <summary>Monsters keep this far from the fence, so that their loot falls on its inside.</summary>
-    private const float MonsterMargin = 1.3f;
-
     /// <summary>Where the quest arrow points: to buy it, to hunt in it.</summary>
     public static IReadOnlyList<Vector2> Markers(HuntingZoneLayout layout) => [PricePad(layout), AreaOf(layout).Centre];
 
-    public static HuntingZone Build(ArtLibrary art, HuntingZoneLayout layout)
+    /// <param name="loot">Monsters keep as far from the fence as their loot is thrown, so that it falls on its inside.</param>
+    public static HuntingZone Build(ArtLibrary art, HuntingZoneLayout layout, HuntingZoneDataSo loot)
     {
         var zone = new Node(KeyNames.HuntingZone(layout.Material));
         var area = AreaOf(layout);
@@ -36,7 +35,7 @@ internal static class HuntingZoneTemplate
         zone.Add(new Node("Ground") { Layer = StageLayers.Named(CollisionModule.HuntingZoneLayer) })
             .Attach(new BoxCollider(area.Grown(-0.6f).Size) { Offset = area.Centre, IsTrigger = true });
 
-        var pen = area.Grown(-MonsterMargin);
+        var pen = area.Grown(-loot.ItemDropMaximumRange);
         AddPenWalls(zone, pen);
         var spawnArea = zone.AddNode("Spawn area")
             .Attach(new BoxCollider(pen.Size - (2 * PeopleTemplates.BodySize)) { Offset = pen.Centre, IsTrigger = true, Enabled = false });

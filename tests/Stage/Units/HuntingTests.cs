@@ -2,6 +2,7 @@ using TinCamp.Engine.Drawing;
 using TinCamp.Game.Flow;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
+using TinCamp.Stage.Foundation.Pools;
 using TinCamp.Stage.Modules.Battle;
 using TinCamp.Stage.Modules.Stats;
 using TinCamp.Stage.Save;
@@ -71,6 +72,37 @@ public sealed class HuntingTests : CampTest
     }
 
     [Fact]
+    public void The_dead_are_back_in_the_pool_before_their_zone_hears_and_their_loot_is_thrown_a_short_way_off()
+    {
+        Open();
+        var zone = Zone();
+        Assert.Equal(Content.Rules.Stages[0].HuntingZones[0].Monsters, zone.CurrentSpawnedMonsters.Count);
+        var ranges = Content.Rules.Creatures.HuntingZone;
+        var throws = new List<Vector2>();
+        var body = Vector2.Zero;
+        zone.OnDroppedItem += item => throws.Add(item.Transform.Position - body);
+
+        for (int kill = 0; kill < 24; kill++)
+        {
+            var monster = zone.CurrentSpawnedMonsters.First();
+            body = monster.Transform.Position;
+            Kill(monster);
+            Game.Play(1.6f);
+        }
+
+        Assert.Equal(24, throws.Count);
+        Assert.All(
+            throws, step => Assert.InRange(step.Length(), ranges.ItemDropMinimumRange - 0.01f, ranges.ItemDropMaximumRange + 0.01f));
+        Assert.Equal(4, throws.CountBy(step => (step.X > 0, step.Y > 0)).Count());
+
+        bool wasPooled = false;
+        var stray = Camp.CreatureController.GetMonster(
+            body, EMaterialType.A, dead => wasPooled = ObjectPoolManager.Instance.GetAllObjects<Monster>("MonsterPool").Contains(dead));
+        Kill(stray);
+        Assert.True(wasPooled);
+    }
+
+    [Fact]
     public void Loot_that_nobody_takes_is_gone_after_a_minute()
     {
         Open();
@@ -98,6 +130,37 @@ public sealed class HuntingTests : CampTest
         Game.Play(1);
 
         Assert.Equal((playerGets, hunterGets == 1), (Bag.CurrentInventorySize, hunter.HaveAnyItem()));
+    }
+
+    [Fact]
+    public void Only_the_nearest_taker_is_asked_and_a_player_who_has_left_is_none()
+    {
+        Open();
+        Kill(Zone().CurrentSpawnedMonsters.First());
+        Game.Play(0.5f);
+        var loot = Assert.Single(Loot);
+        var place = loot.Node.Position = new Vector2(9, 8);
+        var full = Camp.CreatureController.GetHunter(place + Vector2.UnitY);
+        var idle = Camp.CreatureController.GetHunter(place - (3 * Vector2.UnitY));
+        for (int i = 0; !full.IsInventoryFull(); i++)
+        {
+            Assert.InRange(i, 0, 20);
+            full.HunterInventoryModule.ReceiveItemThroughTransfer(Tomato, 1, place);
+            Game.Play(0.5f);
+        }
+
+        Player.Node.Position = place + (2 * Vector2.UnitY);
+        Camp.HuntingZoneController.SendDroppedItem([full, idle]);
+        Assert.Equal((true, false, false), (loot.Node.IsLive, Bag.IsItemReceiving, idle.HaveAnyItem()));
+
+        Camp.HuntingZoneController.HandleOnRegisterPlayer(Player, register: false);
+        Player.Node.Position = place;
+        Game.Play(1);
+        Assert.Equal((true, 0), (loot.Node.IsLive, Bag.CurrentInventorySize));
+
+        Camp.HuntingZoneController.SendDroppedItem([idle]);
+        Game.Play(1);
+        Assert.Equal((false, 0, true), (loot.Node.IsLive, Bag.CurrentInventorySize, idle.HaveAnyItem()));
     }
 
     [Fact]
