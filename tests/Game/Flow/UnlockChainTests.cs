@@ -112,7 +112,7 @@ public sealed class UnlockChainTests : CampTest
     }
 
     [Fact]
-    public void Money_that_comes_after_the_price_opens_nothing_more()
+    public void A_building_is_born_once_and_money_that_comes_after_its_price_opens_nothing_more()
     {
         Open(bought: 3);
         var unit = Unit("StandA_B");
@@ -121,7 +121,9 @@ public sealed class UnlockChainTests : CampTest
         Assert.Equal((EActiveStatus.Standby, 0.6f), (unit.ActiveStatus, unit.Node.FindBelow<UnlockZoneView>().Wired().GoldSlider.Value));
         unit.ReceivePayment(90);
         unit.ReceivePayment(90);
+        Game.Step();
 
+        Assert.Equal("Birth", Camp.BuildingController.Buildings["StandA_B"].Animator.Wired().State.Name);
         Assert.Equal([(EQuestType1.Build, "StandA_B", 1)], QuestProgress);
         Assert.Equal([EActiveStatus.Active, EActiveStatus.Standby, EActiveStatus.Lock], Statuses[3..]);
         Assert.Equal(4, Record.ActiveStatusSettingIndex);
