@@ -6,6 +6,7 @@ using TinCamp.Stage.Modules.Unlock;
 using TinCamp.Stage.Save;
 using TinCamp.Stage.Seams;
 using TinCamp.Stage.Units.Creatures;
+using TinCamp.Stage.Units.Zones;
 
 namespace TinCamp.Tests.Game.Flow;
 
@@ -80,6 +81,52 @@ public sealed class UnlockChainTests : CampTest
 
         Assert.Equal([EActiveStatus.Active, EActiveStatus.Standby], Statuses[..2]);
         Assert.Equal(80, Gold);
+    }
+
+    [Fact]
+    public void While_a_price_is_paid_every_coin_is_in_the_purse_on_the_pad_or_in_the_air_and_the_save_owes_the_rest()
+    {
+        const string Key = "StandA_B";
+        Open(bought: 3, record => record.Gold = 1000);
+        var unit = Unit(Key);
+        var pad = unit.Node.FindAllBelow<ITradeZone>().Single(zone => zone.InputItemKey == KeyNames.Money);
+        JumpTo(Key, PricePad);
+
+        int mostInTheAir = 0;
+        while (unit.ActiveStatus == EActiveStatus.Standby && Run.Clock.Time < 30)
+        {
+            Game.Step();
+            var (paid, flying, owed) = (unit.CurrentGoldForUnlock, pad.TempMoney, pad.CanReceiveMoney());
+            Assert.Equal((150, 1000), (paid + flying + owed, Gold + paid + flying));
+            if (unit.ActiveStatus == EActiveStatus.Standby)
+            {
+                Assert.Equal(owed, Record.RequiredMoneyForBuildingActive.GetValueOrDefault(Key, 150));
+            }
+
+            mostInTheAir = Math.Max(mostInTheAir, flying);
+        }
+
+        Assert.InRange(mostInTheAir, 20, 150);
+        Assert.Equal((850, 0), (Gold, pad.CanReceiveMoney()));
+        Assert.Empty(Record.RequiredMoneyForBuildingActive);
+    }
+
+    [Fact]
+    public void A_building_is_born_once_and_money_that_comes_after_its_price_opens_nothing_more()
+    {
+        Open(bought: 3);
+        var unit = Unit("StandA_B");
+
+        unit.ReceivePayment(90);
+        Assert.Equal((EActiveStatus.Standby, 0.6f), (unit.ActiveStatus, unit.Node.FindBelow<UnlockZoneView>().Wired().GoldSlider.Value));
+        unit.ReceivePayment(90);
+        unit.ReceivePayment(90);
+        Game.Step();
+
+        Assert.Equal("Birth", Camp.BuildingController.Buildings["StandA_B"].Animator.Wired().State.Name);
+        Assert.Equal([(EQuestType1.Build, "StandA_B", 1)], QuestProgress);
+        Assert.Equal([EActiveStatus.Active, EActiveStatus.Standby, EActiveStatus.Lock], Statuses[3..]);
+        Assert.Equal(4, Record.ActiveStatusSettingIndex);
     }
 
     [Fact]
