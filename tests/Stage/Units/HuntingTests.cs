@@ -267,6 +267,44 @@ public sealed class HuntingTests : CampTest
     }
 
     [Fact]
+    public void A_player_who_keeps_landing_blows_is_slowed_until_half_a_second_after_the_last()
+    {
+        Open(bought: 3);
+        Zone().CurrentSpawnedMonsters.ToList().ForEach(other => other.Transform.Active = false);
+        JumpTo(ZoneA, WorkPlace);
+        Game.Play(0.1f);
+        var box = (AttackTrigger)Torch.AttackTrigger;
+        int hits = 0;
+        bool isDead = false;
+        box.OnHitSuccessful += () => hits++;
+        float speed = Player.PlayerStatsModule.MovementSpeed;
+
+        // A cucumber survives two blows and dies of the third, held where the torch swings.
+        var cucumber = Camp.CreatureController.GetMonster(box.Node.Position, EMaterialType.B, _ => isDead = true).Wired();
+        void Hold(Func<bool> until) => Game.PlayUntil(() =>
+        {
+            cucumber.Transform.Position = box.Node.Position;
+            return until();
+        });
+        float SpeedOver(float seconds)
+        {
+            var (from, end) = (Player.Node.Position, Run.Clock.Time + seconds);
+            Hold(() => Run.Clock.Time >= end);
+            return Vector2.Distance(from, Player.Node.Position) / seconds;
+        }
+
+        Hold(() => hits == 1);
+        Pilot.Push(Vector2.UnitX);
+        Hold(() => hits == 2);
+        Game.Play(0.05f);
+        Assert.Equal(0.2f * speed, SpeedOver(0.3f), 0.15f);
+
+        Hold(() => isDead);
+        Game.Play(0.2f);
+        Assert.Equal(speed, SpeedOver(0.2f), 0.15f);
+    }
+
+    [Fact]
     public void Let_go_the_player_stands_idle_and_still_faces_the_way_that_he_went()
     {
         Open();
