@@ -1,9 +1,14 @@
+using TinCamp.Engine.Animation;
 using TinCamp.Engine.Drawing;
 using TinCamp.Game.Flow;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Foundation.Pools;
 using TinCamp.Stage.Modules.Battle;
+using TinCamp.Stage.Modules.Factories;
+using TinCamp.Stage.Modules.Movement;
+using TinCamp.Stage.Modules.Sprites;
+using TinCamp.Stage.Modules.States;
 using TinCamp.Stage.Modules.Stats;
 using TinCamp.Stage.Save;
 using TinCamp.Stage.Units.Creatures;
@@ -242,6 +247,148 @@ public sealed class HuntingTests : CampTest
         Zone().CurrentSpawnedMonsters.First().Transform.Position = Player.Node.Position;
         Game.Play(0.15f);
         Assert.Equal(0.2f * speed, VelocityOf(Player.Node).Length(), 0.1f);
+    }
+
+    [Fact]
+    public void A_blow_strikes_at_most_fifty_and_blows_go_on_until_the_torch_is_put_away()
+    {
+        Open(bought: 3);
+        JumpTo(ZoneA, WorkPlace);
+        Game.Play(0.1f);
+        var box = (AttackTrigger)Torch.AttackTrigger;
+        int blows = 0;
+        box.OnHitSuccessful += () => blows++;
+        var crowd = Enumerable.Range(0, 60).Select(_ => Camp.CreatureController.GetMonster(box.Node.Position, EMaterialType.A, _ => blows++)).ToList();
+
+        // They would run out of reach; held in the box, every blow that comes lands.
+        bool Held(Func<bool> until)
+        {
+            crowd.ForEach(monster => monster?.Transform.Position = box.Node.Position);
+            return until();
+        }
+
+        Game.PlayUntil(() => Held(() => blows > 0), withinSeconds: 1);
+        Assert.InRange(blows, 45, 50);
+
+        Game.Play(Player.PlayerStatsModule.AttackDelay - 0.15f);
+        JumpTo(ZoneA, PricePad);
+        crowd = [.. Enumerable.Range(0, 3).Select(_ => Camp.CreatureController.GetMonster(box.Node.Position, EMaterialType.A, _ => blows++))];
+        blows = 0;
+        Game.PlayUntil(() => Held(() => blows > 0), withinSeconds: 0.25f);
+        Game.PlayUntil(() => Held(() => !Torch.Node.IsLive), withinSeconds: 0.25f);
+        double end = Run.Clock.Time + 1.5;
+        Game.PlayUntil(() => Held(() => Run.Clock.Time >= end));
+
+        // The one blow that fell while the torch shrank away, on each of the three, and none once it was gone.
+        Assert.Equal(3, blows);
+    }
+
+    [Fact]
+    public void A_monster_that_flees_into_a_fence_bounces_off_it_and_after_three_seconds_patrols_again()
+    {
+        Open();
+        var monster = Alone();
+        monster.Node.Position = new Vector2(17.2f, 3);
+        Player.Node.Position = new Vector2(16, 1.5f);
+        float speed = Content.Rules.Creatures.Monster.BaseMovementSpeed;
+        var away = Vector2.Normalize(monster.Node.Position - Player.Node.Position);
+
+        Game.Play(0.3f);
+        var bounced = 2 * speed * (away with { X = -away.X });
+        AssertNear(bounced, VelocityOf(monster.Node), 0.15f);
+        Game.Play(2);
+        AssertNear(bounced, VelocityOf(monster.Node), 0.15f);
+
+        Game.Play(0.6f);
+        Assert.Equal(speed, VelocityOf(monster.Node).Length(), 0.1f);
+    }
+
+    [Fact]
+    public void A_monster_killed_in_flight_comes_back_from_its_pool_whole_and_calm()
+    {
+        Open();
+        var monster = Alone();
+        monster.Node.Position = new Vector2(9, -1);
+        Player.Node.Position = new Vector2(9, -2.5f);
+        Game.Play(0.1f);
+        monster.TakeDamage(1);
+        Game.Step();
+        Assert.True(monster.Animator.Wired().GetBool(Animator.Hash(MonsterMovementModule.EncounterParameter)));
+        Kill(monster);
+
+        IMonster? again = null;
+        for (int i = 0; i < MonsterFactory.DefaultPoolSize && again != monster; i++)
+        {
+            again = Camp.CreatureController.GetMonster(Pilot.Marker(ZoneA, WorkPlace), EMaterialType.A, _ => { });
+        }
+
+        Assert.Same(monster, again);
+        Assert.False(monster.Animator.Wired().GetBool(Animator.Hash(MonsterMovementModule.EncounterParameter)));
+        Game.Play(0.1f);
+        Assert.Equal(Content.Rules.Creatures.Monster.BaseMovementSpeed, VelocityOf(monster.Node).Length(), 0.1f);
+        Assert.Equal((true, false), (monster.TakeDamage(Content.Rules.Creatures.Monster.BaseHealth), monster.TakeDamage(1)));
+    }
+
+    [Fact]
+    public void A_player_who_keeps_landing_blows_is_slowed_until_half_a_second_after_the_last()
+    {
+        Open(bought: 3);
+        Zone().CurrentSpawnedMonsters.ToList().ForEach(other => other.Transform.Active = false);
+        JumpTo(ZoneA, WorkPlace);
+        Game.Play(0.1f);
+        var box = (AttackTrigger)Torch.AttackTrigger;
+        int hits = 0;
+        bool isDead = false;
+        box.OnHitSuccessful += () => hits++;
+        float speed = Player.PlayerStatsModule.MovementSpeed;
+
+        // A cucumber survives two blows and dies of the third, held where the torch swings.
+        var cucumber = Camp.CreatureController.GetMonster(box.Node.Position, EMaterialType.B, _ => isDead = true).Wired();
+        void Hold(Func<bool> until) => Game.PlayUntil(() =>
+        {
+            cucumber.Transform.Position = box.Node.Position;
+            return until();
+        });
+        float SpeedOver(float seconds)
+        {
+            var (from, end) = (Player.Node.Position, Run.Clock.Time + seconds);
+            Hold(() => Run.Clock.Time >= end);
+            return Vector2.Distance(from, Player.Node.Position) / seconds;
+        }
+
+        Hold(() => hits == 1);
+        Pilot.Push(Vector2.UnitX);
+        Hold(() => hits == 2);
+        Game.Play(0.05f);
+        Assert.Equal(0.2f * speed, SpeedOver(0.3f), 0.15f);
+
+        Hold(() => isDead);
+        Game.Play(0.2f);
+        Assert.Equal(speed, SpeedOver(0.2f), 0.15f);
+    }
+
+    [Fact]
+    public void Let_go_the_player_stands_idle_and_still_faces_the_way_that_he_went()
+    {
+        Open();
+        var figure = Player.Node.FindBelow<CreatureSpriteModule>().Wired().Node;
+        Pilot.Push(-Vector2.UnitX);
+        Game.Play(0.3f);
+        Pilot.LetGo();
+        Game.Play(0.1f);
+
+        Assert.Equal(Vector2.Zero, VelocityOf(Player.Node));
+        var animator = Player.Animator.Wired();
+        Assert.Equal((true, false), (animator.GetBool(AnimationParameterData.IdleParameterHash), animator.GetBool(AnimationParameterData.RunParameterHash)));
+        Assert.True(figure.LocalScale.X < 0);
+    }
+
+    /// <summary>The first monster of the first zone, with the others out of its way.</summary>
+    private static Monster Alone()
+    {
+        var monsters = Zone().CurrentSpawnedMonsters;
+        monsters.Skip(1).ToList().ForEach(other => other.Transform.Active = false);
+        return (Monster)monsters.First();
     }
 
     private static void Kill(IMonster monster) => ((ITakeDamage)monster).TakeDamage(1000);

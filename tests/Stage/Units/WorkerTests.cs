@@ -33,6 +33,21 @@ public sealed class WorkerTests : CampTest
     }
 
     [Fact]
+    public void A_delivery_man_sent_far_off_the_ground_keeps_to_his_last_order()
+    {
+        Open(bought: 6);
+        var stand = Camp.BuildingController.Buildings[StandA].Node;
+        var man = Camp.CreatureController.GetDeliveryMan(new Vector2(17, 2));
+        man.SetDestinations(new Destination(StandA, stand));
+        Game.Play(0.5f);
+
+        man.SetDestinations(new Destination("Nowhere", Root.Add(new Node { LocalPosition = new Vector2(300, 300) })));
+        Game.Play(5);
+
+        Assert.True(Vector2.Distance(stand.Position, man.Transform.Position) < 1, $"He stopped at {man.Transform.Position}.");
+    }
+
+    [Fact]
     public void A_player_with_a_full_bag_holds_up_the_queue_until_he_steps_off()
     {
         Open(bought: 2, record =>
