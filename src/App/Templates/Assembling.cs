@@ -38,10 +38,11 @@ internal static class Assembling
     public static void AddSolid(this Node parent, Rect area) => parent.AddWall(area).Attach(new NavObstacle(area));
 
     /// <summary>A trigger on a layer, with the zone component that creatures look for there.</summary>
-    public static Node AddZone(this Node parent, string layer, Component zone, Vector2 at, Vector2 size)
+    /// <param name="offset">Where the trigger lies from the zone's own place.</param>
+    public static Node AddZone(this Node parent, string layer, Component zone, Vector2 at, Vector2 size, Vector2 offset = default)
     {
         var node = parent.Add(new Node(zone.GetType().Name) { LocalPosition = at, Layer = StageLayers.Named(layer) });
-        node.Attach(new BoxCollider(size) { IsTrigger = true });
+        node.Attach(new BoxCollider(size) { Offset = offset, IsTrigger = true });
         node.Attach(zone);
         return node;
     }

@@ -81,6 +81,22 @@ public sealed class TradingTests : CampTest
         Assert.Equal((5, 5), (Stock(StandA), QuestProgress.Count(report => report == (EQuestType1.Display, StandA, 1))));
     }
 
+    /// <summary>The player is drawn standing above his feet, so his body covers a pad from below before his feet do.</summary>
+    [Theory]
+    [InlineData(0, -1.1f, true)]
+    [InlineData(0, 0.7f, true)]
+    [InlineData(0, -1.7f, false)]
+    [InlineData(0, 1.3f, false)]
+    [InlineData(1.5f, 0, false)]
+    public void A_player_trades_where_his_body_covers_a_pad(float right, float up, bool trades)
+    {
+        Open(bought: 1, record => record.CreatureItems["Player"] = new() { [Can] = 5 });
+        Player.Node.Position = Pilot.Marker(StandA, WorkPlace) + new Vector2(right, up);
+        Game.Play(1.5f);
+
+        Assert.Equal(trades, Stock(StandA) > 0);
+    }
+
     [Fact]
     public void A_quick_stream_of_cans_stops_at_the_brim_of_the_stand_and_of_the_bag()
     {

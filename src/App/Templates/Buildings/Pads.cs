@@ -12,15 +12,18 @@ namespace TinCamp.App.Templates.Buildings;
 /// <summary>The marks on the ground where the player stands to do something, each with its trigger.</summary>
 internal static class Pads
 {
-    // Smaller than what is drawn by about the player's own size, so that his feet have to be on the pad.
-    private static readonly Vector2 TriggerSize = new(1.8f, 1);
-    private static readonly Vector2 PriceTriggerSize = new(2.8f, 1.9f);
+    // Across, smaller than what is drawn by about the player's own width, so that his feet have to be on the pad. He
+    // stands above his feet, and a player who sees his body cover a pad takes himself to be on it: so every trigger
+    // reaches further below its mark than above it.
+    private static readonly Vector2 TriggerSize = new(1.8f, 1.6f);
+    private static readonly Vector2 PriceTriggerSize = new(2.8f, 2.5f);
+    private static readonly Vector2 TriggerOffset = new(0, -0.3f);
 
     public static Node AddTradePad(this Node parent, ArtLibrary art, Vector2 at, Sprite icon, bool gives, bool takes) =>
-        parent.AddZone(CollisionModule.tradeZoneLayer, new PlayerTradeZone(gives, takes), at, TriggerSize).Marked(art["pads/trade"], icon);
+        parent.AddZone(CollisionModule.tradeZoneLayer, new PlayerTradeZone(gives, takes), at, TriggerSize, TriggerOffset).Marked(art["pads/trade"], icon);
 
     public static Node AddUpgradePad(this Node parent, ArtLibrary art, Vector2 at) =>
-        parent.AddZone(CollisionModule.upgradeZoneLayer, new UpgradeZone(), at, TriggerSize)
+        parent.AddZone(CollisionModule.upgradeZoneLayer, new UpgradeZone(), at, TriggerSize, TriggerOffset)
             .Marked(art["pads/upgrade"], art["icons/upgrade"]);
 
     /// <summary>It reaches right up to the desk, which is where a player will stand.</summary>
@@ -33,7 +36,7 @@ internal static class Pads
     {
         const float CornerRadius = 28;
         var zone = new PlayerTradeZone(inputAccessPlayer: true, outputAccessPlayer: false);
-        var pad = parent.AddZone(CollisionModule.tradeZoneLayer, zone, at, PriceTriggerSize).Hidden();
+        var pad = parent.AddZone(CollisionModule.tradeZoneLayer, zone, at, PriceTriggerSize, TriggerOffset).Hidden();
         var canvas = pad.AddFlat("Look", GroundOrder.Pads).AddOverlay();
 
         var fill = new Box(Theme.Leaf) { CornerRadius = CornerRadius };
