@@ -57,7 +57,7 @@ internal sealed class Shots(string folder, TextWriter output)
         Shoot(game, "building-bought");
 
         pilot.Buy("HuntingZone_A");
-        pilot.Hunt("HuntingZone_A", until: () => Pilot.Player.PlayerInventoryModule.CurrentInventorySize >= 6);
+        pilot.Hunt("HuntingZone_A", until: () => Pilot.Player.PlayerInventoryModule.CurrentInventorySize >= 2);
 
         // A blow to the side shows the torch best.
         var torch = Pilot.Player.Node.FindBelow<Weapon>().Wired();
