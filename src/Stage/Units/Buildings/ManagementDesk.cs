@@ -41,6 +41,7 @@ public sealed class ManagementDesk(
 
     private readonly ManagementDeskDefaultSetting _managementDeskDefaultSetting = defaultSetting;
     private readonly ManagementDeskCustomSetting _managementDeskCustomSetting = customSetting;
+    private readonly IReadOnlyList<PaymentView> _paymentView = paymentView;
 
     public Node UpgradeZone_Player => _managementDeskDefaultSetting.UpgradeZone_Player;
 
@@ -59,7 +60,7 @@ public sealed class ManagementDesk(
 
         var takings = places.managementDeskInventory;
         Store = new ManagementDeskInventoryModule(takings, takings, Stats, itemFactory, InputItemKey, OutputItemKey);
-        Payments = new ManagementDeskPaymentModule(Stats, Store, InputItemKey, paymentView);
+        Payments = new ManagementDeskPaymentModule(Stats, Store, InputItemKey, _paymentView);
 
         places.PaymentZone_Player.Get<IPaymentZone>().RegisterReference(Payments, BuildingKey);
         places.PaymentZone_NPC.Get<IPaymentZone>().RegisterReference(Payments, BuildingKey);
