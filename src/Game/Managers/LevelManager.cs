@@ -33,13 +33,13 @@ public sealed class LevelManager : Singleton<LevelManager>, IRegisterReference, 
 
     private static GameSaveRecord Record => GameManager.Instance.GameSaveRecord;
 
-    private UI_Panel_LevelUp LevelUpPanel { get => field.Wired(); set; }
+    private UI_Panel_LevelUp ui_Panel_LevelUp { get => field.Wired(); set; }
 
     public void RegisterReference()
     {
         var mainPanel = UIManager.Instance.UI_Panel_Main;
-        LevelUpPanel = mainPanel.UI_Panel_LevelUp;
-        LevelUpPanel.RegisterReference(rewards => Pay(rewards, times: 1), rewards => Pay(rewards, times: 2));
+        ui_Panel_LevelUp = mainPanel.UI_Panel_LevelUp;
+        ui_Panel_LevelUp.RegisterReference(rewards => Pay(rewards, times: 1), rewards => Pay(rewards, times: 2));
         levelViewModel = new LevelViewModel(new LevelModel());
         mainPanel.LevelView.BindViewModel(levelViewModel);
     }
@@ -59,7 +59,7 @@ public sealed class LevelManager : Singleton<LevelManager>, IRegisterReference, 
         {
             Record.CurrentPlayerLevel = ++CurrentLevel;
             CurrentExp -= MaxExp;
-            LevelUpPanel.Activate(levelUpRewards);
+            ui_Panel_LevelUp.Activate(levelUpRewards);
             ReadLevelRow();
         }
 

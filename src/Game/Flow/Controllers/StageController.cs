@@ -36,15 +36,16 @@ public sealed class StageController(StageDefaultSettings stageDefaultSettings, S
 {
     private const int FirstStageWithUpgradePads = 2;
 
+    private readonly StageDefaultSettings _stageDefaultSettings = stageDefaultSettings;
     private readonly StageCustomSettings _stageCustomSettings = stageCustomSettings;
 
-    public CreatureController CreatureController { get; } = stageDefaultSettings.stageReferences.CreatureController;
+    public CreatureController CreatureController => _stageDefaultSettings.stageReferences.CreatureController;
 
-    public BuildingController BuildingController { get; } = stageDefaultSettings.stageReferences.BuildingController;
+    public BuildingController BuildingController => _stageDefaultSettings.stageReferences.BuildingController;
 
-    public HuntingZoneController HuntingZoneController { get; } = stageDefaultSettings.stageReferences.HuntingZoneController;
+    public HuntingZoneController HuntingZoneController => _stageDefaultSettings.stageReferences.HuntingZoneController;
 
-    public IVillageZoneController villageZoneController { get; } = stageDefaultSettings.stageReferences.VillageZoneController;
+    public IVillageZoneController villageZoneController => _stageDefaultSettings.stageReferences.VillageZoneController;
 
     public Node PlayerTransform => CreatureController.PlayerTransform;
 

@@ -21,6 +21,7 @@ public sealed class MonsterHealthModule(IHealthProperty monsterStatModule) : Hea
     private const int CucumberHealth = 190;
     private const int BeanHealth = 280;
 
+    private readonly IHealthProperty _monsterStatModule = monsterStatModule;
     private int _currentHealth;
 
     public void Initialize(EMaterialType materialType) =>
@@ -28,7 +29,7 @@ public sealed class MonsterHealthModule(IHealthProperty monsterStatModule) : Hea
         {
             (1 or 2, EMaterialType.B) => CucumberHealth,
             (2, EMaterialType.C) => BeanHealth,
-            _ => monsterStatModule.MaxHealth,
+            _ => _monsterStatModule.MaxHealth,
         };
 
     /// <summary>A blow that leaves exactly 0 does not kill; the next one does.</summary>

@@ -27,6 +27,7 @@ public sealed class Weapon(IAttackTrigger attackTrigger, LayerMask targetLayerMa
 
     private static readonly int Disable = Animator.Hash(DisableParameter);
 
+    private readonly LayerMask _targetLayerMask = targetLayerMask;
     private bool isWeaponActivated;
 
     public IAttackTrigger AttackTrigger { get; } = attackTrigger;
@@ -36,7 +37,7 @@ public sealed class Weapon(IAttackTrigger attackTrigger, LayerMask targetLayerMa
     public Node Transform => Node;
 
     public void RegisterReference(IBattleProperty battleProperty) =>
-        AttackTrigger.RegisterReference(battleProperty, targetLayerMask, [], HandleOnPutAway);
+        AttackTrigger.RegisterReference(battleProperty, _targetLayerMask, [], HandleOnPutAway);
 
     public void ActivateWeapon(bool value)
     {

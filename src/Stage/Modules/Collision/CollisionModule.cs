@@ -36,13 +36,19 @@ public abstract class CollisionModule : ICollisionModule
     public const string SpawnZoneLayer = "SpawnZone";
     public const string PaymentZoneLayer = "PaymentZone";
 
+    private static readonly Layer tradeZoneLayerMask = StageLayers.Named(tradeZoneLayer);
+    private static readonly Layer upgradeZoneLayerMask = StageLayers.Named(upgradeZoneLayer);
+    private static readonly Layer huntingZoneLayerMask = StageLayers.Named(HuntingZoneLayer);
+    private static readonly Layer spawnZoneLayerMask = StageLayers.Named(SpawnZoneLayer);
+    private static readonly Layer PaymentZoneLayerMask = StageLayers.Named(PaymentZoneLayer);
+
     private static readonly Dictionary<Layer, ECollisionType> TypesByLayer = new()
     {
-        [StageLayers.Named(tradeZoneLayer)] = ECollisionType.TradeZone,
-        [StageLayers.Named(upgradeZoneLayer)] = ECollisionType.UpgradeZone,
-        [StageLayers.Named(HuntingZoneLayer)] = ECollisionType.HuntingZone,
-        [StageLayers.Named(SpawnZoneLayer)] = ECollisionType.SpawnZone,
-        [StageLayers.Named(PaymentZoneLayer)] = ECollisionType.PaymentZone,
+        [tradeZoneLayerMask] = ECollisionType.TradeZone,
+        [upgradeZoneLayerMask] = ECollisionType.UpgradeZone,
+        [huntingZoneLayerMask] = ECollisionType.HuntingZone,
+        [spawnZoneLayerMask] = ECollisionType.SpawnZone,
+        [PaymentZoneLayerMask] = ECollisionType.PaymentZone,
     };
 
     public abstract void HandleContactEnter(Collider other);

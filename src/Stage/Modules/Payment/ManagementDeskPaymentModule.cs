@@ -23,6 +23,9 @@ public sealed class ManagementDeskPaymentModule(
 {
     private const float FullPricePercent = 100;
 
+    private readonly IManagementDeskInventoryModule _inventoryModule = inventoryModule;
+    private readonly string _inputKey = inputKey;
+    private readonly IReadOnlyList<PaymentView> _paymentViews = paymentViews;
     private readonly List<Guest> _customerQueue = [];
     private readonly List<CashierPayment> _cashierPayments = [];
     private IPlayer? _player;
@@ -56,11 +59,11 @@ public sealed class ManagementDeskPaymentModule(
     public void OnFrame()
     {
         float deltaTime = GameRun.Current.Clock.DeltaTime;
-        StepPlayer(paymentViews[0], deltaTime);
+        StepPlayer(_paymentViews[0], deltaTime);
         for (int i = 0; i < _cashierPayments.Count; i++)
         {
             var cashier = _cashierPayments[i];
-            (cashier.Guest, cashier.Delay) = Serve(cashier.Guest, cashier.Delay + deltaTime, NpcPaymentDelay, paymentViews[i + 1]);
+            (cashier.Guest, cashier.Delay) = Serve(cashier.Guest, cashier.Delay + deltaTime, NpcPaymentDelay, _paymentViews[i + 1]);
             cashier.RunPayment(cashier.Guest is not null);
         }
     }
@@ -135,7 +138,7 @@ public sealed class ManagementDeskPaymentModule(
         StageSeams.Instance.ReportQuestProgress(EQuestType1.Selling, itemKey, count);
         for (int bundle = DataManager.GoldSendingMaximum; amount > 0; amount -= bundle)
         {
-            inventoryModule.ReceiveItemNoThroughTransfer(inputKey, Math.Min(amount, bundle));
+            _inventoryModule.ReceiveItemNoThroughTransfer(_inputKey, Math.Min(amount, bundle));
         }
 
         GameManager.Instance.GameSaveRecord.first_food_sales = true;

@@ -21,6 +21,10 @@ public sealed class KitchenProductModule(
 
     private static readonly int Work = Animator.Hash(WorkParameter);
 
+    private readonly KitchenStatsModule _kitchenStatsModule = kitchenStatsModule;
+    private readonly IKitchenMaterialInventoryModule _kitchenMaterialInventoryModule = materials;
+    private readonly IKitchenProductInventoryModule _kitchenProductInventoryModule = products;
+    private readonly Animator _factoryAnimator = factoryAnimator;
     private readonly string _inputItemKey = kitchenStatsModule.InputItemKey;
     private readonly string _outputItemKey = kitchenStatsModule.OutputItemKey;
 
@@ -37,9 +41,9 @@ public sealed class KitchenProductModule(
     /// <summary>The seconds since the present product was begun.</summary>
     public float ElapsedTime { get; private set; }
 
-    public float ProductLeadTime => kitchenStatsModule.CurrentBuildingOption2Value;
+    public float ProductLeadTime => _kitchenStatsModule.CurrentBuildingOption2Value;
 
-    public int RemainingMaterials => materials.GetItemCount(_inputItemKey);
+    public int RemainingMaterials => _kitchenMaterialInventoryModule.GetItemCount(_inputItemKey);
 
     public void Initialize() => SetElapsedTime(0);
 
@@ -67,11 +71,11 @@ public sealed class KitchenProductModule(
     /// <summary>With no room for the product, the material stays and a whole lead time passes before the next try.</summary>
     private void Finish()
     {
-        if (products.CanReceiveItem())
+        if (_kitchenProductInventoryModule.CanReceiveItem())
         {
-            products.ReceiveItemThroughTransfer(_outputItemKey, 1, SenderTransform.Position);
+            _kitchenProductInventoryModule.ReceiveItemThroughTransfer(_outputItemKey, 1, SenderTransform.Position);
             StageSeams.Instance.ReportQuestProgress(EQuestType1.Product, _outputItemKey, 1);
-            materials.RemoveItem(_inputItemKey);
+            _kitchenMaterialInventoryModule.RemoveItem(_inputItemKey);
         }
 
         if (RemainingMaterials > 0)
@@ -93,7 +97,7 @@ public sealed class KitchenProductModule(
     private void SetProcessing(bool isProcessing)
     {
         IsProcessing = isProcessing;
-        factoryAnimator.SetBool(Work, isProcessing);
+        _factoryAnimator.SetBool(Work, isProcessing);
         OnProcessingChanged?.Invoke(isProcessing);
     }
 }

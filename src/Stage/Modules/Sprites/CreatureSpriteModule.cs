@@ -15,20 +15,29 @@ public sealed class CreatureSpriteModule(
     SpriteRenderer legLeft,
     SpriteRenderer legRight) : Component
 {
+    private readonly SpriteRenderer _body = body;
+    private readonly SpriteRenderer _bag = bag;
+    private readonly SpriteRenderer _head = head;
+    private readonly SpriteRenderer _backHair = backHair;
+    private readonly SpriteRenderer _scarf = scarf;
+    private readonly SpriteRenderer _hat = hat;
+    private readonly SpriteRenderer _legLeft = legLeft;
+    private readonly SpriteRenderer _legRight = legRight;
+
     public CreatureSprite CreatureSprite { get; private set; } = CreatureSprite.None;
 
     /// <summary>Shows the first sprite of each piece's list. A piece whose list is empty stays as it is.</summary>
     public void SetSprites(CreatureSprite creatureSprite)
     {
         CreatureSprite = creatureSprite;
-        Show(body, creatureSprite.Body);
-        Show(bag, creatureSprite.Bag);
-        Show(head, creatureSprite.Head);
-        Show(backHair, creatureSprite.BackHair);
-        Show(scarf, creatureSprite.Scarf);
-        Show(hat, creatureSprite.Hat);
-        Show(legLeft, creatureSprite.Leg_Left);
-        Show(legRight, creatureSprite.Leg_Right);
+        Show(_body, creatureSprite.Body);
+        Show(_bag, creatureSprite.Bag);
+        Show(_head, creatureSprite.Head);
+        Show(_backHair, creatureSprite.BackHair);
+        Show(_scarf, creatureSprite.Scarf);
+        Show(_hat, creatureSprite.Hat);
+        Show(_legLeft, creatureSprite.Leg_Left);
+        Show(_legRight, creatureSprite.Leg_Right);
     }
 
     private static void Show(SpriteRenderer piece, IReadOnlyList<Sprite> choices)

@@ -15,15 +15,24 @@ public sealed class MonsterSpriteModule(
     SpriteRenderer legLeftSprite,
     SpriteRenderer legRightSprite) : Component
 {
+    private readonly SpriteRenderer _emotionIdleSprite = emotionIdleSprite;
+    private readonly SpriteRenderer _emotionScaredSprite = emotionScaredSprite;
+    private readonly SpriteRenderer _emotionDeathSprite = emotionDeathSprite;
+    private readonly SpriteRenderer _bodySprite = bodySprite;
+    private readonly SpriteRenderer _bodyDeathSprite = bodyDeathSprite;
+    private readonly SpriteRenderer _hairSprite = hairSprite;
+    private readonly SpriteRenderer _legLeftSprite = legLeftSprite;
+    private readonly SpriteRenderer _legRightSprite = legRightSprite;
+
     public void SetSprites(MonsterSprite monsterSprite)
     {
-        emotionIdleSprite.Sprite = monsterSprite.EmotionIdleSprite;
-        emotionScaredSprite.Sprite = monsterSprite.EmotionScaredSprite;
-        emotionDeathSprite.Sprite = monsterSprite.EmotionDeathSprite;
-        bodySprite.Sprite = monsterSprite.BodySprite;
-        bodyDeathSprite.Sprite = monsterSprite.BodyDeathSprite;
-        hairSprite.Sprite = monsterSprite.HairSprite;
-        legLeftSprite.Sprite = monsterSprite.LegLeftSprite;
-        legRightSprite.Sprite = monsterSprite.LegRightSprite;
+        _emotionIdleSprite.Sprite = monsterSprite.EmotionIdleSprite;
+        _emotionScaredSprite.Sprite = monsterSprite.EmotionScaredSprite;
+        _emotionDeathSprite.Sprite = monsterSprite.EmotionDeathSprite;
+        _bodySprite.Sprite = monsterSprite.BodySprite;
+        _bodyDeathSprite.Sprite = monsterSprite.BodyDeathSprite;
+        _hairSprite.Sprite = monsterSprite.HairSprite;
+        _legLeftSprite.Sprite = monsterSprite.LegLeftSprite;
+        _legRightSprite.Sprite = monsterSprite.LegRightSprite;
     }
 }

@@ -29,6 +29,9 @@ public sealed class DeliveryManStatsModule(DeliveryManDataSO data) : StatsModule
 
 public sealed class HunterStatsModule(HunterDataSO data) : StatsModule(data.BaseMovementSpeed), IHunterStatsModule
 {
+    private readonly int _damage = data.BaseDamage;
+    private readonly float _attackDelay = data.BaseAttackDelay;
+
     public override ECreatureType CreatureType => ECreatureType.NPC;
 
     public ENPCType NPCType => ENPCType.Hunter;
@@ -37,9 +40,9 @@ public sealed class HunterStatsModule(HunterDataSO data) : StatsModule(data.Base
 
     public float WaitingTime => data.BaseInteractionStandbySecond;
 
-    public int Damage => data.BaseDamage;
+    public int Damage => _damage;
 
-    public float AttackDelay => data.BaseAttackDelay;
+    public float AttackDelay => _attackDelay;
 }
 
 public sealed class GuestStatModule(GuestDataSO data) : StatsModule(data.BaseMovementSpeed), IGuestStatModule

@@ -6,11 +6,12 @@ namespace TinCamp.Stage.Modules.Unlock;
 /// <summary>Sits on a hunting zone's barricade, beside its animator, and reports when the clip of its removal has ended.</summary>
 public sealed class HuntingAreaObstacleAnimator : Component
 {
+    private Animator? _animator;
     private Action? _onComplete;
 
     public void SetBool(int parameter, bool value, Action? onComplete)
     {
-        Node.Get<Animator>().SetBool(parameter, value);
+        (_animator ??= Node.Get<Animator>()).SetBool(parameter, value);
         _onComplete = onComplete;
     }
 

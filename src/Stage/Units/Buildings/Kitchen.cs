@@ -48,13 +48,13 @@ public sealed class Kitchen(KitchenDefaultSetting defaultSetting, KitchenCustomS
 
     public EMaterialType MaterialType => _kitchenCustomSetting.MaterialType;
 
-    public bool IsAnyItemOnInventory => Products.CurrentInventorySize > 0;
+    public bool IsAnyItemOnInventory => KitchenProductInventoryModule.CurrentInventorySize > 0;
 
     public Node UpgradeZone_Player => _kitchenDefaultSetting.UpgradeZone_Player;
 
-    private KitchenProductInventoryModule Products { get => field.Wired(); set; }
+    private KitchenProductInventoryModule KitchenProductInventoryModule { get => field.Wired(); set; }
 
-    private KitchenProductModule Production { get => field.Wired(); set; }
+    private KitchenProductModule KitchenProductModule { get => field.Wired(); set; }
 
     public override void RegisterReference(ItemFactory itemFactory)
     {
@@ -66,36 +66,41 @@ public sealed class Kitchen(KitchenDefaultSetting defaultSetting, KitchenCustomS
         (BuildingKey, InputItemKey, OutputItemKey) = (stats.BuildingKey, input, output);
 
         var materials = new KitchenMaterialInventoryModule(places.KitchenFactory, places.KitchenFactory, stats, itemFactory, input, output);
-        Products = new KitchenProductInventoryModule(places.KitchenInventory, places.KitchenInventory, stats, itemFactory, output, output);
-        Production = new KitchenProductModule(places.KitchenFactory, stats, materials, Products, places.FactoryAnimator);
+        var products = KitchenProductInventoryModule =
+            new KitchenProductInventoryModule(places.KitchenInventory, places.KitchenInventory, stats, itemFactory, output, output);
+        var production = KitchenProductModule =
+            new KitchenProductModule(places.KitchenFactory, stats, materials, products, places.FactoryAnimator);
 
-        RegisterUnlock(places.UnlockZone_Player, materials, Products);
-        RegisterTradeZone(places.TradeZone_Player, materials, Products);
-        RegisterTradeZone(places.TradeZone_NPC, materials, Products);
+        RegisterUnlock(places.UnlockZone_Player, materials, products);
+        RegisterTradeZone(places.TradeZone_Player, materials, products);
+        RegisterTradeZone(places.TradeZone_NPC, materials, products);
         OfferUpgrades(places.UpgradeZone_Player, stats);
 
         places.KitchenView.BindViewModel(_kitchenViewModel);
-        Production.OnProcessingChanged += isProcessing => places.KitchenView.Node.Active = isProcessing;
-        Production.OnElapsedTimeChanged += UpdateViewModel;
-        Products.OnUpdateStackedItem += ShowStock;
+        production.OnProcessingChanged += isProcessing => places.KitchenView.Node.Active = isProcessing;
+        production.OnElapsedTimeChanged += UpdateViewModel;
+        products.OnUpdateStackedItem += ShowStock;
     }
 
     public override void Initialize()
     {
         HideUntilIntroduced(UpgradeZone_Player);
-        ShowStock(Products.CurrentInventorySize);
-        Production.Initialize();
+        ShowStock(KitchenProductInventoryModule.CurrentInventorySize);
+        KitchenProductModule.Initialize();
         UnlockZoneModule.UpdateViewModel();
     }
 
     void IFrameStep.OnFrame()
     {
-        Products.OnFrame();
-        Production.Product();
+        KitchenProductInventoryModule.OnFrame();
+        KitchenProductModule.Product();
     }
 
-    private void UpdateViewModel() =>
-        _kitchenViewModel.UpdateValues(Production.RemainingMaterials, Production.ElapsedTime, Production.ProductLeadTime);
+    private void UpdateViewModel()
+    {
+        var production = KitchenProductModule;
+        _kitchenViewModel.UpdateValues(production.RemainingMaterials, production.ElapsedTime, production.ProductLeadTime);
+    }
 
     private void ShowStock(int count) => StockDecoration.Show(_kitchenCustomSetting.SpawnedItem, count);
 }

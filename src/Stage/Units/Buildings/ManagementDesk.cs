@@ -41,54 +41,57 @@ public sealed class ManagementDesk(
 
     private readonly ManagementDeskDefaultSetting _managementDeskDefaultSetting = defaultSetting;
     private readonly ManagementDeskCustomSetting _managementDeskCustomSetting = customSetting;
+    private readonly IReadOnlyList<PaymentView> _paymentView = paymentView;
 
     public Node UpgradeZone_Player => _managementDeskDefaultSetting.UpgradeZone_Player;
 
-    private ManagementDeskStatsModule Stats { get => field.Wired(); set; }
+    private ManagementDeskStatsModule ManagementDeskStatsModule { get => field.Wired(); set; }
 
-    private ManagementDeskInventoryModule Store { get => field.Wired(); set; }
+    private ManagementDeskInventoryModule ManagementDeskInventoryModule { get => field.Wired(); set; }
 
-    private ManagementDeskPaymentModule Payments { get => field.Wired(); set; }
+    private ManagementDeskPaymentModule ManagementDeskPaymentModule { get => field.Wired(); set; }
 
     public override void RegisterReference(ItemFactory itemFactory)
     {
         var places = _managementDeskDefaultSetting;
-        Stats = new ManagementDeskStatsModule(DataManager.Instance.ManagementDeskDataSo, _managementDeskCustomSetting);
-        VolatileDataManager.Instance.ManagementDeskStatsModule = Stats;
-        (BuildingKey, InputItemKey, OutputItemKey) = (Stats.BuildingKey, Stats.InputItemKey, Stats.OutputItemKey);
+        var stats = ManagementDeskStatsModule =
+            new ManagementDeskStatsModule(DataManager.Instance.ManagementDeskDataSo, _managementDeskCustomSetting);
+        VolatileDataManager.Instance.ManagementDeskStatsModule = stats;
+        (BuildingKey, InputItemKey, OutputItemKey) = (stats.BuildingKey, stats.InputItemKey, stats.OutputItemKey);
 
         var takings = places.managementDeskInventory;
-        Store = new ManagementDeskInventoryModule(takings, takings, Stats, itemFactory, InputItemKey, OutputItemKey);
-        Payments = new ManagementDeskPaymentModule(Stats, Store, InputItemKey, paymentView);
+        var store = ManagementDeskInventoryModule =
+            new ManagementDeskInventoryModule(takings, takings, stats, itemFactory, InputItemKey, OutputItemKey);
+        var payments = ManagementDeskPaymentModule = new ManagementDeskPaymentModule(stats, store, InputItemKey, _paymentView);
 
-        places.PaymentZone_Player.Get<IPaymentZone>().RegisterReference(Payments, BuildingKey);
-        places.PaymentZone_NPC.Get<IPaymentZone>().RegisterReference(Payments, BuildingKey);
-        places.TradeZone_Player.Get<ITradeZone>().RegisterReference(null, takings, Store, Store, BuildingKey, InputItemKey);
-        OfferUpgrades(places.UpgradeZone_Player, Stats);
-        Store.OnUpdateStackedItem += ShowStock;
+        places.PaymentZone_Player.Get<IPaymentZone>().RegisterReference(payments, BuildingKey);
+        places.PaymentZone_NPC.Get<IPaymentZone>().RegisterReference(payments, BuildingKey);
+        places.TradeZone_Player.Get<ITradeZone>().RegisterReference(null, takings, store, store, BuildingKey, InputItemKey);
+        OfferUpgrades(places.UpgradeZone_Player, stats);
+        store.OnUpdateStackedItem += ShowStock;
     }
 
     public override void Initialize()
     {
         HideUntilIntroduced(UpgradeZone_Player);
-        ShowStock(Store.CurrentInventorySize);
+        ShowStock(ManagementDeskInventoryModule.CurrentInventorySize);
     }
 
     void IFrameStep.OnFrame()
     {
-        Payments.OnFrame();
-        Store.OnFrame();
+        ManagementDeskPaymentModule.OnFrame();
+        ManagementDeskInventoryModule.OnFrame();
         HireCashiers();
     }
 
     private void HireCashiers()
     {
-        var cashiers = _managementDeskCustomSetting.Cashier;
-        while (Payments.CurrentSpawnedCashierCount < Math.Min((int)Stats.CurrentBuildingOption2Value, cashiers.Count))
+        var (cashiers, payments) = (_managementDeskCustomSetting.Cashier, ManagementDeskPaymentModule);
+        while (payments.CurrentSpawnedCashierCount < Math.Min((int)ManagementDeskStatsModule.CurrentBuildingOption2Value, cashiers.Count))
         {
-            var cashier = cashiers[Payments.CurrentSpawnedCashierCount];
+            var cashier = cashiers[payments.CurrentSpawnedCashierCount];
             cashier.Node.Active = true;
-            Payments.AddCashier(new CashierPayment(cashier.Animator));
+            payments.AddCashier(new CashierPayment(cashier.Animator));
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class Stand(StandDefaultSetting defaultSetting, StandCustomSetting
 
     public EMaterialType MaterialType => _standCustomSetting.MaterialType;
 
-    private StandInventoryModule Store { get => field.Wired(); set; }
+    private StandInventoryModule StandInventoryModule { get => field.Wired(); set; }
 
     public override void RegisterReference(ItemFactory itemFactory)
     {
@@ -45,31 +45,31 @@ public sealed class Stand(StandDefaultSetting defaultSetting, StandCustomSetting
         BuildingKey = stats.BuildingKey;
         InputItemKey = ParserModule.ParseEnumToString(_standCustomSetting.InputItemType, MaterialType);
         OutputItemKey = ParserModule.ParseEnumToString(_standCustomSetting.OutputItemType, MaterialType);
-        Store = new StandInventoryModule(
+        StandInventoryModule = new StandInventoryModule(
             places.standInventory, places.standInventory, stats, itemFactory, InputItemKey, OutputItemKey, BuildingKey);
 
-        RegisterUnlock(places.UnlockZone_Player, Store, Store);
-        RegisterTradeZone(places.TradeZone_Player, Store, Store);
-        RegisterTradeZone(places.TradeZone_NPC, Store, Store);
+        RegisterUnlock(places.UnlockZone_Player, StandInventoryModule, StandInventoryModule);
+        RegisterTradeZone(places.TradeZone_Player, StandInventoryModule, StandInventoryModule);
+        RegisterTradeZone(places.TradeZone_NPC, StandInventoryModule, StandInventoryModule);
 
         places.standView.BindViewModel(_standViewModel);
-        Store.OnInventoryCountChanged += UpdateViewModel;
-        Store.OnUpdateStackedItem += ShowStock;
+        StandInventoryModule.OnInventoryCountChanged += UpdateViewModel;
+        StandInventoryModule.OnUpdateStackedItem += ShowStock;
     }
 
     public override void Initialize()
     {
-        ShowStock(Store.CurrentInventorySize);
+        ShowStock(StandInventoryModule.CurrentInventorySize);
         UpdateViewModel();
     }
 
     void IFrameStep.OnFrame()
     {
-        Store.OnFrame();
+        StandInventoryModule.OnFrame();
         UnlockZoneModule.UpdateViewModel();
     }
 
-    private void UpdateViewModel() => _standViewModel.UpdateValues(Store.GetItemCount(InputItemKey.Wired()));
+    private void UpdateViewModel() => _standViewModel.UpdateValues(StandInventoryModule.GetItemCount(InputItemKey.Wired()));
 
     private void ShowStock(int count) => StockDecoration.Show(_standCustomSetting.SpawnedItem, count);
 }

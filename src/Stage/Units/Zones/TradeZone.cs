@@ -66,16 +66,22 @@ public abstract class TradeZone : ForwardingZone, ITradeZone
 
 public sealed class PlayerTradeZone(bool inputAccessPlayer, bool outputAccessPlayer) : TradeZone, IPlayerTradeZone
 {
-    public bool CheckInputAccessorPlayer() => inputAccessPlayer;
+    private readonly bool _inputAccessPlayer = inputAccessPlayer;
+    private readonly bool _outputAccessPlayer = outputAccessPlayer;
 
-    public bool CheckOutputAccessorPlayer() => outputAccessPlayer;
+    public bool CheckInputAccessorPlayer() => _inputAccessPlayer;
+
+    public bool CheckOutputAccessorPlayer() => _outputAccessPlayer;
 }
 
 public sealed class NPCTradeZone(ENPCType[] inputAccessNPCTypes, ENPCType[] outAccessNPCTypes) : TradeZone, INPCTradeZone
 {
-    public bool CheckInputAccessorNPC(ENPCType npcType) => inputAccessNPCTypes.Contains(npcType);
+    private readonly ENPCType[] _inputAccessNPCTypes = inputAccessNPCTypes;
+    private readonly ENPCType[] _outAccessNPCTypes = outAccessNPCTypes;
 
-    public bool CheckOutputAccessorNPC(ENPCType npcType) => outAccessNPCTypes.Contains(npcType);
+    public bool CheckInputAccessorNPC(ENPCType npcType) => _inputAccessNPCTypes.Contains(npcType);
+
+    public bool CheckOutputAccessorNPC(ENPCType npcType) => _outAccessNPCTypes.Contains(npcType);
 
     public bool CheckAccessorNPC(ENPCType npcType) => CheckInputAccessorNPC(npcType) || CheckOutputAccessorNPC(npcType);
 }

@@ -24,7 +24,10 @@ public abstract class UnlockZone : ForwardingZone, IUnlockZone
 
 public sealed class PlayerUnlockZone(bool inputAccessPlayer, bool outputAccessPlayer) : UnlockZone, IPlayerUnlockZone
 {
-    public bool CheckInputAccessorPlayer() => inputAccessPlayer;
+    private readonly bool _inputAccessPlayer = inputAccessPlayer;
+    private readonly bool _outputAccessPlayer = outputAccessPlayer;
 
-    public bool CheckOutputAccessorPlayer() => outputAccessPlayer;
+    public bool CheckInputAccessorPlayer() => _inputAccessPlayer;
+
+    public bool CheckOutputAccessorPlayer() => _outputAccessPlayer;
 }
