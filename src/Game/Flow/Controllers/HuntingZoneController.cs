@@ -10,6 +10,7 @@ using TinCamp.Stage.Units.Zones;
 
 namespace TinCamp.Game.Flow.Controllers;
 
+/// <summary>Where a stage's hunting zones stand, in the order of its level's zones.</summary>
 public sealed record HuntingZoneSpawnData(IReadOnlyList<ObjectTrackingTargetModule> HuntingZoneSpawners);
 
 /// <summary>A monster's loot, lying on the ground.</summary>

@@ -15,6 +15,7 @@ public sealed record StageReferences(
     HuntingZoneController HuntingZoneController,
     VillageZoneController VillageZoneController);
 
+/// <summary>What every stage's template has.</summary>
 public sealed record StageDefaultSettings(StageReferences stageReferences);
 
 /// <param name="StageLevel">1 for the first stage.</param>

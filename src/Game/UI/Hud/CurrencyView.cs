@@ -4,6 +4,7 @@ using TinCamp.Stage.Foundation.Models;
 
 namespace TinCamp.Game.UI.Hud;
 
+/// <summary>The three balances, as the screen shows them.</summary>
 public sealed class CurrencyModel : BaseModel
 {
     public int DiamondCount { get; set => SetField(ref field, value); }
@@ -15,6 +16,7 @@ public sealed class CurrencyModel : BaseModel
     public void SetValues(int diamond, int redGem, int gold) => (DiamondCount, RedGemCount, GoldCount) = (diamond, redGem, gold);
 }
 
+/// <summary>Hands the balances to the top of the screen.</summary>
 public sealed class CurrencyViewModel(CurrencyModel model) : ForwardingViewModel<CurrencyModel>(model)
 {
     public int DiamondCount => Model.DiamondCount;

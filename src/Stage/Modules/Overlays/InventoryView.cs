@@ -4,6 +4,7 @@ using TinCamp.Stage.Foundation.Models;
 
 namespace TinCamp.Stage.Modules.Overlays;
 
+/// <summary>How many of each item the player carries, as the screen lists them.</summary>
 public sealed class InventoryModel : BaseModel
 {
     public int TomatoCount { get; set => SetField(ref field, value); }
@@ -27,6 +28,7 @@ public sealed class InventoryModel : BaseModel
     }
 }
 
+/// <summary>Hands the player's bag to the list on the screen.</summary>
 public sealed class InventoryViewModel(InventoryModel model) : ForwardingViewModel<InventoryModel>(model)
 {
     public int TomatoCount => Model.TomatoCount;
@@ -71,7 +73,7 @@ public sealed class InventoryView : RedrawingView<InventoryViewModel>
 
     public required Label TomatoStewCanText { get; init; }
 
-    /// <summary>What each line shows, in the order of <see cref="Redraw"/>; a line that has not changed is not made into text again.</summary>
+    /// <summary>What each line shows, in the order of <see cref="Redraw"/>. One that has not changed is not written again.</summary>
     private readonly int?[] _shown = new int?[7];
 
     protected override void Redraw()

@@ -64,6 +64,7 @@ public abstract class TradeZone : ForwardingZone, ITradeZone
     public int CanReceiveMoney() => _building is null ? 0 : _building.RequiredGoldForUnlock - _building.CurrentGoldForUnlock - TempMoney;
 }
 
+/// <summary>A pad of the player's, which lets him give, take or both, as its building is set up.</summary>
 public sealed class PlayerTradeZone(bool inputAccessPlayer, bool outputAccessPlayer) : TradeZone, IPlayerTradeZone
 {
     public bool CheckInputAccessorPlayer() => inputAccessPlayer;
@@ -71,6 +72,7 @@ public sealed class PlayerTradeZone(bool inputAccessPlayer, bool outputAccessPla
     public bool CheckOutputAccessorPlayer() => outputAccessPlayer;
 }
 
+/// <summary>A zone at which the kinds of people that it names give to the building or take from it.</summary>
 public sealed class NPCTradeZone(ENPCType[] inputAccessNPCTypes, ENPCType[] outAccessNPCTypes) : TradeZone, INPCTradeZone
 {
     public bool CheckInputAccessorNPC(ENPCType npcType) => inputAccessNPCTypes.Contains(npcType);
