@@ -124,16 +124,21 @@ public abstract class InventoryModule(Node? senderTransform, Node receiverTransf
         _placesHeld += KeyNames.IsCurrency(inputItemKey) ? 0 : count;
     }
 
-    /// <summary>An item keeps its key until it goes back to its pool, which ends its flight unlanded.</summary>
     private Action LandingOf(IItem item)
     {
         if (!_landings.TryGetValue(item, out var landing))
         {
-            _landings[item] = landing = () => Arrive(item.Type, item);
+            _landings[item] = landing = NewLanding(item);
         }
 
         return landing;
     }
+
+    /// <summary>
+    /// Apart, since a closure is made on entering the method that declares what it holds, whether it is needed or not.
+    /// An item keeps its key until it goes back to its pool, which ends its flight unlanded.
+    /// </summary>
+    private Action NewLanding(IItem item) => () => Arrive(item.Type, item);
 
     private void Arrive(string inputItemKey, IItem item)
     {
