@@ -22,6 +22,7 @@ public sealed class DropItem(IItem item)
     public float Timer { get; set; }
 }
 
+/// <summary>The hunting zones and their loot, as the village drives them from frame to frame.</summary>
 public interface IHuntingZoneController : IRegisterReference<ICreatureController, IItemFactory, IPlayer?>, IInitializable
 {
     void HandleOnRegisterPlayer(IPlayer player, bool register);

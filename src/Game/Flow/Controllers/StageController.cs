@@ -26,6 +26,7 @@ public sealed record StageCustomSettings(
     int MaxGuestCount,
     IReadOnlyList<ActiveStatusSettings> activeStatusSettings);
 
+/// <summary>A stage as the main scene sets it up.</summary>
 public interface IStageController : IRegisterReference<Joystick>, IInitializable
 {
     Node PlayerTransform { get; }

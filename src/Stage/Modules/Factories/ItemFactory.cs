@@ -9,6 +9,7 @@ using TinCamp.Stage.Units.Items;
 
 namespace TinCamp.Stage.Modules.Factories;
 
+/// <summary>Where every holder of items gets the items that it throws, and gives them back to.</summary>
 public interface IItemFactory
 {
     ItemDataSO ItemDataSo { get; }
