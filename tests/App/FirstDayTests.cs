@@ -1,3 +1,4 @@
+using TinCamp.Stage.Data;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Modules.Unlock;
 using TinCamp.Stage.Save;
@@ -82,6 +83,21 @@ public sealed class FirstDayTests : CampTest
         });
 
         Assert.InRange(Allocated(() => Game.Step(1800)) / 1800, 0, 100);
+    }
+
+    [Fact]
+    public void Coins_that_land_in_the_bag_every_frame_make_no_garbage_but_the_balance_written_out()
+    {
+        Open(bought: 3, record => record.BuildingOutputItems[Desk] = new() { [KeyNames.Money] = 1_000_000 });
+        Pilot.StandAt(Desk, WorkPlace, until: () => Gold > 0);
+        QuestProgress.Capacity = 10_000; // The test's own record of the quest reports must not grow while it measures.
+        int gold = Gold;
+
+        // Over the second of two runs of 600 frames, in nearly every one of which a bundle lands. The balance written
+        // out is some 60 bytes; a closure or a key made for each bundle would come on top of that.
+        long perFrame = Allocated(() => Game.Step(600)) / 600;
+        Assert.InRange(Gold - gold, 1100 * DataManager.GoldSendingMaximum, 1200 * DataManager.GoldSendingMaximum);
+        Assert.InRange(perFrame, 0, 80);
     }
 
     private static (int Gold, int Paid, int Carried, int Waiting, int Canned, int OnSale, int Takings, string Unlocks) Standing()

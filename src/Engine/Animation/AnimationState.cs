@@ -43,6 +43,7 @@ public readonly record struct Condition
     public static Condition Fired(string trigger) => new(ConditionKind.Fired, Animator.Hash(trigger));
 }
 
+/// <summary>What a <see cref="Condition"/> waits for.</summary>
 internal enum ConditionKind
 {
     ClipEnded,

@@ -1,5 +1,6 @@
 namespace TinCamp.Engine.Device;
 
+/// <summary>Which way the display is held, or may be.</summary>
 public enum ScreenOrientation
 {
     /// <summary>Follows the device. A display never reports this; it reports which way it is held.</summary>

@@ -1,5 +1,6 @@
 namespace TinCamp.Engine.Input;
 
+/// <summary>What an <see cref="InputEvent"/> reports.</summary>
 public enum InputKind
 {
     PointerDown,

@@ -1,5 +1,6 @@
 namespace TinCamp.Engine.Navigation;
 
+/// <summary>How far a planned path gets.</summary>
 public enum PathStatus
 {
     /// <summary>There is no path: the start is not on the mesh.</summary>

@@ -72,6 +72,7 @@ public abstract class Collider : Component
     }
 }
 
+/// <summary>A rectangle about the node, which takes on the node's scale.</summary>
 public sealed class BoxCollider(Vector2 size) : Collider
 {
     public Vector2 Size { get; } = size;
@@ -90,6 +91,7 @@ public sealed class BoxCollider(Vector2 size) : Collider
         [new Fixture(this, Convex.Box(LocalRect.Transformed(Matrix3x2.CreateScale(scale))))];
 }
 
+/// <summary>A circle about the node, which grows with the node's scale.</summary>
 public sealed class CircleCollider(float radius) : Collider
 {
     public float Radius { get; } = radius;

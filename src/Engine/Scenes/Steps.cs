@@ -30,11 +30,13 @@ public interface IQuitListener
     void OnQuit();
 }
 
+/// <summary>A component that hands the frame's input out, before anything else is called.</summary>
 internal interface IInputStep
 {
     void OnInput();
 }
 
+/// <summary>A component that advances what is seen, once the frame's steps and routines have run.</summary>
 internal interface IAnimationStep
 {
     void OnAnimate();

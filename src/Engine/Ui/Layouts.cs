@@ -1,5 +1,6 @@
 namespace TinCamp.Engine.Ui;
 
+/// <summary>The direction in which a <see cref="StackLayout"/> lines its children up.</summary>
 public enum Axis
 {
     Horizontal,

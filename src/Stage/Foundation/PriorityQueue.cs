@@ -57,10 +57,19 @@ public sealed class PriorityQueue<T>
             return false;
         }
 
-        var before = queue.GetValueAtIndex(index);
-        var after = new Queue<T>(before.Where(other => !EqualityComparer<T>.Default.Equals(other, item)));
-        queue.SetValueAtIndex(index, after);
-        Count -= before.Count - after.Count;
+        // In place, so that a creature that leaves a zone makes no garbage; the others keep their order.
+        var waiting = queue.GetValueAtIndex(index);
+        int before = waiting.Count;
+        for (int i = 0; i < before; i++)
+        {
+            var other = waiting.Dequeue();
+            if (!EqualityComparer<T>.Default.Equals(other, item))
+            {
+                waiting.Enqueue(other);
+            }
+        }
+
+        Count -= before - waiting.Count;
         DropIfEmpty(index);
         return true;
     }

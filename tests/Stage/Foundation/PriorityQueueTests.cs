@@ -29,6 +29,17 @@ public sealed class PriorityQueueTests
         Assert.Equal(["b", "a"], Drain());
     }
 
+    [Fact]
+    public void Those_left_behind_by_a_removal_keep_their_turns()
+    {
+        Fill(("x", 0), ("a", 0), ("y", 0), ("a", 0), ("z", 0), ("b", 1));
+
+        Assert.True(_queue.Remove("a"));
+
+        Assert.Equal(4, _queue.Count);
+        Assert.Equal(["x", "y", "z", "b"], Drain());
+    }
+
     private void Fill(params (string Item, int Priority)[] entries) =>
         Array.ForEach(entries, entry => _queue.Enqueue(entry.Item, entry.Priority));
 

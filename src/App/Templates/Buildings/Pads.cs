@@ -20,7 +20,8 @@ internal static class Pads
     private static readonly Vector2 TriggerOffset = new(0, -0.3f);
 
     public static Node AddTradePad(this Node parent, ArtLibrary art, Vector2 at, Sprite icon, bool gives, bool takes) =>
-        parent.AddZone(CollisionModule.tradeZoneLayer, new PlayerTradeZone(gives, takes), at, TriggerSize, TriggerOffset).Marked(art["pads/trade"], icon);
+        parent.AddZone(CollisionModule.tradeZoneLayer, new PlayerTradeZone(gives, takes), at, TriggerSize, TriggerOffset)
+            .Marked(art["pads/trade"], icon);
 
     public static Node AddUpgradePad(this Node parent, ArtLibrary art, Vector2 at) =>
         parent.AddZone(CollisionModule.upgradeZoneLayer, new UpgradeZone(), at, TriggerSize, TriggerOffset)

@@ -3,6 +3,7 @@ using TinCamp.Engine.Drawing;
 
 namespace TinCamp.Engine.Ui.Text;
 
+/// <summary>What a <see cref="TextPiece"/> is, which decides how lines break at it and how it is drawn.</summary>
 internal enum PieceKind
 {
     Letters,

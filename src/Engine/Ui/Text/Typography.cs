@@ -4,6 +4,7 @@ using TinCamp.Engine.Storage;
 
 namespace TinCamp.Engine.Ui.Text;
 
+/// <summary>The two faces that the game writes in.</summary>
 public enum FontWeight
 {
     /// <summary>For sentences.</summary>

@@ -15,6 +15,7 @@ public sealed record BuildingSpawnData(
     ObjectTrackingTargetModule? DeliveryLodgingSpawner = null,
     ObjectTrackingTargetModule? WareHouseSpawner = null);
 
+/// <summary>The stage's buildings, as the other controllers find them.</summary>
 public interface IBuildingController : IRegisterReference<ItemFactory>, IInitializable
 {
     /// <summary>By key, in the order in which they were made.</summary>

@@ -10,6 +10,7 @@ using TinCamp.Stage.Units.Zones;
 
 namespace TinCamp.Game.Flow.Controllers;
 
+/// <summary>Where a stage's hunting zones stand, in the order of its level's zones.</summary>
 public sealed record HuntingZoneSpawnData(IReadOnlyList<ObjectTrackingTargetModule> HuntingZoneSpawners);
 
 /// <summary>A monster's loot, lying on the ground.</summary>
@@ -21,6 +22,7 @@ public sealed class DropItem(IItem item)
     public float Timer { get; set; }
 }
 
+/// <summary>The hunting zones and their loot, as the village drives them from frame to frame.</summary>
 public interface IHuntingZoneController : IRegisterReference<ICreatureController, IItemFactory, IPlayer?>, IInitializable
 {
     void HandleOnRegisterPlayer(IPlayer player, bool register);

@@ -15,6 +15,7 @@ public sealed record StageReferences(
     HuntingZoneController HuntingZoneController,
     VillageZoneController VillageZoneController);
 
+/// <summary>What every stage's template has.</summary>
 public sealed record StageDefaultSettings(StageReferences stageReferences);
 
 /// <param name="StageLevel">1 for the first stage.</param>
@@ -25,6 +26,7 @@ public sealed record StageCustomSettings(
     int MaxGuestCount,
     IReadOnlyList<ActiveStatusSettings> activeStatusSettings);
 
+/// <summary>A stage as the main scene sets it up.</summary>
 public interface IStageController : IRegisterReference<Joystick>, IInitializable
 {
     Node PlayerTransform { get; }

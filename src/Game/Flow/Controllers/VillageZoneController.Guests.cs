@@ -22,6 +22,10 @@ public sealed partial class VillageZoneController
         [.. Enum.GetValues<EMaterialType>().Select(material => ParserModule.ParseEnumToString(EBuildingType.StandA, material))];
 
     private readonly HashSet<IGuest> currentSpawnedGuests = [];
+
+    /// <summary>Filled anew for each guest, who may come ten to a second in a rush.</summary>
+    private readonly List<Stand> _openStands = [];
+    private Action<IGuest>? _forgetGuest;
     private int guestMaxCount;
 
     /// <summary>The seconds until the next guest; 0 while they are yet to be drawn.</summary>
@@ -75,7 +79,7 @@ public sealed partial class VillageZoneController
 
     private void SpawnGuest(Vector2 start)
     {
-        var guest = CreatureController.GetGuest(start, gone => currentSpawnedGuests.Remove(gone));
+        var guest = CreatureController.GetGuest(start, _forgetGuest ??= gone => currentSpawnedGuests.Remove(gone));
         guest.SetTargetPurchaseQuantity(1);
         guest.SetDestinations(RandomRoute());
         currentSpawnedGuests.Add(guest);
@@ -84,7 +88,16 @@ public sealed partial class VillageZoneController
     private Destination[] RandomRoute()
     {
         var buildings = BuildingController.Buildings;
-        var stand = Run.Random.Pick([.. buildings.Values.OfType<Stand>().Where(stand => stand.IsUnlocked)]);
+        _openStands.Clear();
+        foreach (var building in buildings.Values)
+        {
+            if (building is Stand { IsUnlocked: true } open)
+            {
+                _openStands.Add(open);
+            }
+        }
+
+        var stand = Run.Random.Pick(_openStands);
         return
         [
             new Destination(stand.BuildingKey, stand.Node),

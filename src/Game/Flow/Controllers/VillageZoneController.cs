@@ -16,6 +16,7 @@ public sealed record VillageSpawnData(Node VillageSpawner, Node PlayerSpawner, I
     public IReadOnlyList<Node> ZombieSpawner { get; init; } = [];
 }
 
+/// <summary>The village as the stage wires it, and as the screen hears of the player and of rushes.</summary>
 public interface IVillageZoneController
     : IRegisterReference<ICreatureController, IBuildingController, IHuntingZoneController, StageCustomSettings>, IInitializable
 {

@@ -4,6 +4,7 @@ using TinCamp.Stage.Foundation.Models;
 
 namespace TinCamp.Game.UI.Hud;
 
+/// <summary>The player's level and experience, as the screen shows them.</summary>
 public sealed class LevelModel : BaseModel
 {
     public int CurrentLevel { get; set => SetField(ref field, value); }
@@ -15,6 +16,7 @@ public sealed class LevelModel : BaseModel
     public void SetValues(int level, int exp, int maxExp) => (CurrentLevel, CurrentExp, MaxExp) = (level, exp, maxExp);
 }
 
+/// <summary>Hands the level and the experience to the top of the screen.</summary>
 public sealed class LevelViewModel(LevelModel model) : ForwardingViewModel<LevelModel>(model)
 {
     public int CurrentLevel => Model.CurrentLevel;

@@ -13,12 +13,17 @@ public abstract record BuildingDataSO
     public required int BaseInventorySize { get; init; }
 }
 
+/// <inheritdoc cref="BuildingDataSO"/>
 public sealed record KitchenDataSO(int BaseProductInventorySize) : BuildingDataSO;
 
+/// <inheritdoc cref="BuildingDataSO"/>
 public sealed record DeliveryLodgingDataSO(int BaseMaxDeliveryManCount) : BuildingDataSO;
 
+/// <inheritdoc cref="BuildingDataSO"/>
 public sealed record StandDataSO : BuildingDataSO;
 
+/// <inheritdoc cref="BuildingDataSO"/>
 public sealed record ManagementDeskDataSO : BuildingDataSO;
 
+/// <inheritdoc cref="BuildingDataSO"/>
 public sealed record WareHouseDataSO : BuildingDataSO;

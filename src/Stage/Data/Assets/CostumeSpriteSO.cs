@@ -16,9 +16,11 @@ public sealed record CostumeSprite(ECostumeGrade Grade, IReadOnlyList<Sprite> Sp
 /// <summary>The back of a costume's card, by grade.</summary>
 public sealed record CostumeBackBackgroundSpriteSO(IReadOnlyList<CostumeBackBackgroundSprite> CostumeBackBackgroundSprites);
 
+/// <summary>The back of the cards of one grade.</summary>
 public sealed record CostumeBackBackgroundSprite(ECostumeGrade Grade, Sprite Sprite);
 
 /// <summary>The face of a costume's card, by type and grade.</summary>
 public sealed record CostumeFrontBackgroundSpriteSO(IReadOnlyList<CostumeFrontBackgroundSprite> CostumeFrontBackgroundSprites);
 
+/// <summary>The face of the cards of one type and grade.</summary>
 public sealed record CostumeFrontBackgroundSprite(ECostumeType Type, ECostumeGrade Grade, Sprite Sprite);

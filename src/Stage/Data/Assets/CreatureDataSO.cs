@@ -28,17 +28,22 @@ public abstract record InventoryCreatureDataSO<TCreature> : CreatureDataSO<TCrea
     public required CreatureSprite CreatureSprites { get; init; }
 }
 
+/// <summary>The player's numbers before costumes.</summary>
 public sealed record PlayerDataSO(
     int BaseHealth, int BaseDamage, float BaseAttackDelay, float ItemPickupRange, float BasePaymentDelay, float BaseRevenueGrowth)
     : InventoryCreatureDataSO<Player>;
 
+/// <summary>A hunter's numbers, and how near loot must lie for him to take it.</summary>
 public sealed record HunterDataSO(int BaseHealth, int BaseDamage, float BaseAttackDelay, float ItemPickupRange)
     : InventoryCreatureDataSO<Hunter>;
 
+/// <summary>What guests are made from.</summary>
 public sealed record GuestDataSO : InventoryCreatureDataSO<Guest>;
 
+/// <summary>What delivery men are made from.</summary>
 public sealed record DeliveryManDataSO : InventoryCreatureDataSO<DeliveryMan>;
 
+/// <summary>What monsters are made from: their numbers, and the looks and the death effect of each material.</summary>
 public sealed record MonsterDataSO(
     IReadOnlyList<MonsterSprite> MonsterSprites, int BaseHealth, int BaseDamage, float BaseAttackSpeed, float MinimumRange, float MaxRange)
     : CreatureDataSO<Monster>

@@ -18,4 +18,5 @@ public sealed record ItemDataSO(
 /// <param name="Sprite">A product looks like the first. For a material the first is its icon, and the others are its looks.</param>
 public sealed record ItemSprite(EItemType ItemType, EStageMaterialType StageMaterialType, IReadOnlyList<Sprite> Sprite);
 
+/// <summary>What a currency looks like as an item.</summary>
 public sealed record CurrencySprite(ECurrencyType CurrencyType, Sprite Sprite);

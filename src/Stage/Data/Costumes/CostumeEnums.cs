@@ -1,5 +1,6 @@
 namespace TinCamp.Stage.Data.Costumes;
 
+/// <summary>Where the player wears a costume; he wears one of each at the most.</summary>
 public enum ECostumeType
 {
     Clothes,
@@ -8,12 +9,14 @@ public enum ECostumeType
     Weapon,
 }
 
+/// <summary>How rare a costume is. It picks the costume's card and its upgrade prices.</summary>
 public enum ECostumeGrade
 {
     Common,
     Rare,
 }
 
+/// <summary>What a costume improves.</summary>
 public enum ECostumeOptionType
 {
     Player_Power,
@@ -25,6 +28,7 @@ public enum ECostumeOptionType
     Tip_Income,
 }
 
+/// <summary>How the costume table says that an option's value is to be read.</summary>
 public enum ECostumeOptionCalculateType
 {
     Sum,

@@ -2,6 +2,7 @@ namespace TinCamp.Stage.Foundation.Keys;
 
 // The names of these members make up the keys of the saved game and of the tables: renaming one loses saves.
 
+/// <summary>What an item key begins with: a material, a plain can or a stew can.</summary>
 public enum EItemType
 {
     Material,
@@ -18,6 +19,7 @@ public enum EMaterialType
     D,
 }
 
+/// <summary>The real materials, whose looks the monsters, items and icons of a letter take.</summary>
 public enum EStageMaterialType
 {
     Tomato,
@@ -25,6 +27,7 @@ public enum EStageMaterialType
     Bean,
 }
 
+/// <summary>The kinds of building. Each begins a building's key, to which one that serves a material adds its letter: "StandA_B".</summary>
 public enum EBuildingType
 {
     KitchenA,
@@ -36,6 +39,7 @@ public enum EBuildingType
     WareHouse,
 }
 
+/// <summary>What a balance, a reward or a bundle of coins is counted in.</summary>
 public enum ECurrencyType
 {
     /// <summary>Gold while it is an item: on the desk, or in flight.</summary>

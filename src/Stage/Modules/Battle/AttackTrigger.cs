@@ -8,6 +8,7 @@ using TinCamp.Stage.Modules.Stats;
 
 namespace TinCamp.Stage.Modules.Battle;
 
+/// <summary>The kinds of target that a weapon may be given. Only monsters are ever struck.</summary>
 public enum EBattleTag
 {
     Monster,

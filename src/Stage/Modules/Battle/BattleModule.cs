@@ -61,12 +61,14 @@ public abstract class BattleModule(Node ownerTransform, IWeapon weapon) : IBattl
     }
 }
 
+/// <summary>The player aims where the joystick points.</summary>
 public sealed class PlayerBattleModule(Joystick joystick, Node ownerTransform, IWeapon weapon)
     : BattleModule(ownerTransform, weapon), IPlayerBattleModule
 {
     protected override Vector2 Direction => joystick.Direction;
 }
 
+/// <summary>A hunter aims at what he follows.</summary>
 public sealed class HunterBattleModule(IHunterMovementModule movementModule, Node ownerTransform, IWeapon weapon)
     : BattleModule(ownerTransform, weapon), IHunterBattleModule
 {

@@ -6,6 +6,7 @@ using TinCamp.Stage.Modules.Stats;
 
 namespace TinCamp.Stage.Modules.Battle;
 
+/// <summary>A weapon, as its owner's modules drive it.</summary>
 public interface IWeapon : IRegisterReference<IBattleProperty>
 {
     IAttackTrigger AttackTrigger { get; }

@@ -59,6 +59,7 @@ public abstract class WorkerCollisionModule(INPCProperty stats) : CollisionModul
         ZoneOn<INPCTradeZone>(other, ECollisionType.TradeZone) is { } zone && zone.CheckAccessorNPC(_npcType) ? zone : null;
 }
 
+/// <summary>A delivery man's: a worker's, which also notes in the debug log each zone that he stops at.</summary>
 public sealed class DeliveryManCollisionModule(IDeliveryManStatsModule stats) : WorkerCollisionModule(stats), IDeliveryManCollisionModule
 {
     protected override void EnterTradeZone(INPCTradeZone zone)
@@ -68,6 +69,7 @@ public sealed class DeliveryManCollisionModule(IDeliveryManStatsModule stats) : 
     }
 }
 
+/// <summary>A hunter's, which also tells his weapon when he enters a hunting zone and when he leaves it.</summary>
 public sealed class HunterCollisionModule(IHunterStatsModule stats) : WorkerCollisionModule(stats), IHunterCollisionModule
 {
     public event Action<bool>? OnTriggerHuntingZone;

@@ -5,6 +5,7 @@ using TinCamp.Stage.Units.Creatures;
 
 namespace TinCamp.Stage.Modules.Factories;
 
+/// <summary>Where the village gets its delivery men from.</summary>
 public interface IDeliveryManFactory
 {
     DeliveryManDataSO DeliveryManDataSo { get; }

@@ -5,6 +5,7 @@ using TinCamp.Stage.Units.Creatures;
 
 namespace TinCamp.Stage.Modules.Factories;
 
+/// <summary>Where the village gets its guests from, and gives them back to.</summary>
 public interface IGuestFactory
 {
     GuestDataSO GuestDataSo { get; }

@@ -9,6 +9,7 @@ using TinCamp.Stage.Units.Items;
 
 namespace TinCamp.Stage.Modules.Factories;
 
+/// <summary>Where every holder of items gets the items that it throws, and gives them back to.</summary>
 public interface IItemFactory
 {
     ItemDataSO ItemDataSo { get; }
@@ -31,6 +32,12 @@ public sealed class ItemFactory : Factory, IItemFactory
     private readonly Node parentTransform;
     private readonly List<IItem> _items = [];
     private readonly FlexiblePool<IItem> _pool;
+
+    /// <summary>
+    /// The looks of each key that has been handed out. Working them out builds names, and items stream out every
+    /// frame while the player pays or picks up.
+    /// </summary>
+    private readonly Dictionary<string, (IReadOnlyList<Sprite>? Choices, Sprite? Only)> _looks = [];
 
     public ItemFactory(Node parentTransform, IEnumerable<MaterialMapping> materialMappings)
     {
@@ -85,20 +92,31 @@ public sealed class ItemFactory : Factory, IItemFactory
         return item;
     }
 
+    /// <summary>A material has a look of its own each time, drawn from all but its icon.</summary>
     private Sprite? ChooseSprite(string itemKey)
+    {
+        if (!_looks.TryGetValue(itemKey, out var looks))
+        {
+            _looks[itemKey] = looks = LooksOf(itemKey);
+        }
+
+        return looks.Choices is { } choices ? choices[GameRun.Current.EffectsRandom.Range(1, choices.Count)] : looks.Only;
+    }
+
+    private (IReadOnlyList<Sprite>? Choices, Sprite? Only) LooksOf(string itemKey)
     {
         var data = DataManager.Instance;
         if (ParserModule.ParseStringToEnum<ECurrencyType, EMaterialType>(itemKey).First is { } currency)
         {
-            return data.CurrencySprites.GetValueOrDefault(ParserModule.ParseEnumToString(currency));
+            return (null, data.CurrencySprites.GetValueOrDefault(ParserModule.ParseEnumToString(currency)));
         }
 
         if (ParserModule.ParseStringToEnum<EItemType, EMaterialType>(itemKey) is not ({ } type, { } letter)
             || !data.ItemSprites.TryGetValue(ParserModule.ParseEnumToString(type, materialMappings[letter]), out var sprites))
         {
-            return null;
+            return (null, null);
         }
 
-        return sprites[type == EItemType.Material ? GameRun.Current.EffectsRandom.Range(1, sprites.Count) : 0];
+        return type == EItemType.Material ? (sprites, null) : (null, sprites[0]);
     }
 }

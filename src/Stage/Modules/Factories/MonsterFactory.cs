@@ -6,6 +6,7 @@ using TinCamp.Stage.Units.Creatures;
 
 namespace TinCamp.Stage.Modules.Factories;
 
+/// <summary>Where the hunting zones get their monsters from.</summary>
 public interface IMonsterFactory
 {
     MonsterDataSO MonsterDataSo { get; }

@@ -6,6 +6,7 @@ using TinCamp.Stage.Units.Creatures;
 
 namespace TinCamp.Stage.Modules.Factories;
 
+/// <summary>Where the stage gets its player from.</summary>
 public interface IPlayerFactory
 {
     PlayerDataSO PlayerDataSo { get; }

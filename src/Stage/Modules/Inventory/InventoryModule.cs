@@ -17,6 +17,9 @@ public abstract class InventoryModule(Node? senderTransform, Node receiverTransf
     private const float StackStep = 0.45f;
 
     private readonly Stack<IItem> spawnedItemStack = [];
+
+    /// <summary>The landing of each pooled item that has flown here, kept, so that a stream of items makes no garbage.</summary>
+    private readonly Dictionary<IItem, Action> _landings = [];
     private double _lastSendTime;
     private int _itemsInFlight;
     private int _placesHeld;
@@ -65,7 +68,7 @@ public abstract class InventoryModule(Node? senderTransform, Node receiverTransf
     {
         Depart(inputItemKey, count);
         var item = ItemFactory.GetItem(inputItemKey, count, currentSenderPosition, atRoot: true);
-        item.Transfer(currentSenderPosition, ReceiverTransform, () => Arrive(inputItemKey, item));
+        item.Transfer(currentSenderPosition, ReceiverTransform, LandingOf(item));
     }
 
     public void ReceiveItemNoThroughTransfer(string inputItemKey, int count)
@@ -120,6 +123,22 @@ public abstract class InventoryModule(Node? senderTransform, Node receiverTransf
         _itemsInFlight++;
         _placesHeld += KeyNames.IsCurrency(inputItemKey) ? 0 : count;
     }
+
+    private Action LandingOf(IItem item)
+    {
+        if (!_landings.TryGetValue(item, out var landing))
+        {
+            _landings[item] = landing = NewLanding(item);
+        }
+
+        return landing;
+    }
+
+    /// <summary>
+    /// Apart, since a closure is made on entering the method that declares what it holds, whether it is needed or not.
+    /// An item keeps its key until it goes back to its pool, which ends its flight unlanded.
+    /// </summary>
+    private Action NewLanding(IItem item) => () => Arrive(item.Type, item);
 
     private void Arrive(string inputItemKey, IItem item)
     {

@@ -7,6 +7,7 @@ using TinCamp.Stage.Units;
 
 namespace TinCamp.Stage.Modules.Movement;
 
+/// <summary>Moves a creature that keeps off the navigation mesh, as the player and the monsters do.</summary>
 public interface IMovementModuleWithoutNavMeshAgent
 {
     /// <summary>The walls that stop the creature.</summary>

@@ -5,6 +5,7 @@ using TinCamp.Stage.Foundation.Models;
 
 namespace TinCamp.Stage.Modules.Overlays;
 
+/// <summary>How full the player's bag is.</summary>
 public sealed class CurrentInventoryCountModel : BaseModel
 {
     public int CurrentInventorySize { get; set => SetField(ref field, value); }
@@ -14,6 +15,7 @@ public sealed class CurrentInventoryCountModel : BaseModel
     public void SetValues(int current, int max) => (CurrentInventorySize, MaxInventorySize) = (current, max);
 }
 
+/// <summary>Hands how full the bag is to the badge over the player.</summary>
 public sealed class CurrentInventoryCountViewModel(CurrentInventoryCountModel model)
     : ForwardingViewModel<CurrentInventoryCountModel>(model)
 {

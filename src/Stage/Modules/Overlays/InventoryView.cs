@@ -4,6 +4,7 @@ using TinCamp.Stage.Foundation.Models;
 
 namespace TinCamp.Stage.Modules.Overlays;
 
+/// <summary>How many of each item the player carries, as the screen lists them.</summary>
 public sealed class InventoryModel : BaseModel
 {
     public int TomatoCount { get; set => SetField(ref field, value); }
@@ -27,6 +28,7 @@ public sealed class InventoryModel : BaseModel
     }
 }
 
+/// <summary>Hands the player's bag to the list on the screen.</summary>
 public sealed class InventoryViewModel(InventoryModel model) : ForwardingViewModel<InventoryModel>(model)
 {
     public int TomatoCount => Model.TomatoCount;
@@ -71,19 +73,28 @@ public sealed class InventoryView : RedrawingView<InventoryViewModel>
 
     public required Label TomatoStewCanText { get; init; }
 
+    /// <summary>What each line shows, in the order of <see cref="Redraw"/>. One that has not changed is not written again.</summary>
+    private readonly int?[] _shown = new int?[7];
+
     protected override void Redraw()
     {
-        Show(TomatoText, Icons.Tomato, ViewModel.TomatoCount);
-        Show(CucumberText, Icons.Cucumber, ViewModel.CucumberCount);
-        Show(BeanText, Icons.Bean, ViewModel.BeanCount);
-        Show(TomatoCanText, Icons.TomatoCan, ViewModel.TomatoCanCount);
-        Show(CucumberCanText, Icons.CucumberCan, ViewModel.CucumberCanCount);
-        Show(BeanCanText, Icons.BeanCan, ViewModel.BeanCanCount);
-        Show(TomatoStewCanText, Icons.TomatoStewCan, ViewModel.TomatoStewCanCount);
+        Show(0, TomatoText, Icons.Tomato, ViewModel.TomatoCount);
+        Show(1, CucumberText, Icons.Cucumber, ViewModel.CucumberCount);
+        Show(2, BeanText, Icons.Bean, ViewModel.BeanCount);
+        Show(3, TomatoCanText, Icons.TomatoCan, ViewModel.TomatoCanCount);
+        Show(4, CucumberCanText, Icons.CucumberCan, ViewModel.CucumberCanCount);
+        Show(5, BeanCanText, Icons.BeanCan, ViewModel.BeanCanCount);
+        Show(6, TomatoStewCanText, Icons.TomatoStewCan, ViewModel.TomatoStewCanCount);
     }
 
-    private static void Show(Label text, int icon, int count)
+    private void Show(int line, Label text, int icon, int count)
     {
+        if (_shown[line] == count)
+        {
+            return;
+        }
+
+        _shown[line] = count;
         text.Active = count != 0;
         if (text.Active)
         {

@@ -4,6 +4,7 @@ using TinCamp.Stage.Foundation.Models;
 
 namespace TinCamp.Stage.Modules.Overlays;
 
+/// <summary>What a kitchen's overlay shows.</summary>
 public sealed class KitchenModel : BaseModel
 {
     public int RemainedMaterialCount { get; set => SetField(ref field, value); }
@@ -13,6 +14,7 @@ public sealed class KitchenModel : BaseModel
     public float ProductLeadTime { get; set => SetField(ref field, value); }
 }
 
+/// <summary>Hands a kitchen's figures to its overlay.</summary>
 public sealed class KitchenViewModel(KitchenModel model) : ForwardingViewModel<KitchenModel>(model)
 {
     public int RemainedMaterialCount => Model.RemainedMaterialCount;

@@ -3,11 +3,13 @@ using TinCamp.Stage.Foundation.Models;
 
 namespace TinCamp.Stage.Modules.Overlays;
 
+/// <summary>What a stand's overlay shows.</summary>
 public sealed class StandModel : BaseModel
 {
     public int RemainedProductCount { get; set => SetField(ref field, value); }
 }
 
+/// <summary>Hands a stand's stock to its overlay.</summary>
 public sealed class StandViewModel(StandModel model) : ForwardingViewModel<StandModel>(model)
 {
     public int RemainedProductCount => Model.RemainedProductCount;

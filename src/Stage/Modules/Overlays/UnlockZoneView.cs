@@ -5,6 +5,7 @@ using TinCamp.Stage.Foundation.Models;
 
 namespace TinCamp.Stage.Modules.Overlays;
 
+/// <summary>What an unlock pad shows.</summary>
 public sealed class UnlockZoneModel : BaseModel
 {
     /// <summary>What has been paid so far.</summary>
@@ -14,6 +15,7 @@ public sealed class UnlockZoneModel : BaseModel
     public int MaxGoldCount { get; set => SetField(ref field, value); }
 }
 
+/// <summary>Hands a price and what is paid of it to the pad.</summary>
 public sealed class UnlockZoneViewModel(UnlockZoneModel model) : ForwardingViewModel<UnlockZoneModel>(model)
 {
     public int Gold => Model.GoldCount;

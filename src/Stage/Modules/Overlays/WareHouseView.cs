@@ -40,10 +40,12 @@ public sealed class WareHouseView(Button button, Node buttonContainer, IReadOnly
 
     private void UpdateButtons()
     {
+        var shown = ViewModel.Buttons;
         for (int i = 0; i < buttons.Count; i++)
         {
-            if (ViewModel.Buttons.ElementAtOrDefault(i) is { } data)
+            if (i < shown.Count)
             {
+                var data = shown[i];
                 buttons[i].InitializeButton(data.Sprite, data.ItemCount, data.IsInteractable, data.MaterialType, data.OnClickButton);
             }
             else

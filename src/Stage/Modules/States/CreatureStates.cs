@@ -38,6 +38,7 @@ public class CreatureBaseState(CreatureStateMachine creatureStateMachine) : Base
     protected void StopAnimationWithBool(int hash) => Animator?.SetBool(hash, false);
 }
 
+/// <summary>Standing: the animator plays the idle clip.</summary>
 public sealed class CreatureIdleState(CreatureStateMachine creatureStateMachine) : CreatureBaseState(creatureStateMachine)
 {
     public override void Enter() => StartAnimationWithBool(AnimationParameterData.IdleParameterHash);
@@ -45,6 +46,7 @@ public sealed class CreatureIdleState(CreatureStateMachine creatureStateMachine)
     public override void Exit() => StopAnimationWithBool(AnimationParameterData.IdleParameterHash);
 }
 
+/// <summary>On the move: the animator plays the run clip.</summary>
 public sealed class CreatureRunState(CreatureStateMachine creatureStateMachine) : CreatureBaseState(creatureStateMachine)
 {
     public override void Enter() => StartAnimationWithBool(AnimationParameterData.RunParameterHash);

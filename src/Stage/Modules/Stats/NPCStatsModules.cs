@@ -16,6 +16,7 @@ public interface IGuestStatModule : INPCStatsModule
     void SetMaxInventorySize(int targetPurchaseQuantity);
 }
 
+/// <summary>A delivery man's numbers, straight from his data asset.</summary>
 public sealed class DeliveryManStatsModule(DeliveryManDataSO data) : StatsModule(data.BaseMovementSpeed), IDeliveryManStatsModule
 {
     public override ECreatureType CreatureType => ECreatureType.NPC;
@@ -27,6 +28,7 @@ public sealed class DeliveryManStatsModule(DeliveryManDataSO data) : StatsModule
     public float WaitingTime => data.BaseInteractionStandbySecond;
 }
 
+/// <summary>A hunter's numbers, straight from his data asset; no costume helps him.</summary>
 public sealed class HunterStatsModule(HunterDataSO data) : StatsModule(data.BaseMovementSpeed), IHunterStatsModule
 {
     private readonly int _damage = data.BaseDamage;
@@ -45,6 +47,7 @@ public sealed class HunterStatsModule(HunterDataSO data) : StatsModule(data.Base
     public float AttackDelay => _attackDelay;
 }
 
+/// <summary>A guest's numbers, and the size of the purchase that he is sent out to make.</summary>
 public sealed class GuestStatModule(GuestDataSO data) : StatsModule(data.BaseMovementSpeed), IGuestStatModule
 {
     public override ECreatureType CreatureType => ECreatureType.NPC;

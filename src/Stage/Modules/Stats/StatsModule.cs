@@ -43,6 +43,7 @@ public sealed class PlayerStatsModule(PlayerDataSO data)
     private static float Option(ECostumeOptionType type) => VolatileDataManager.Instance.CostumeEquipmentOption.GetValueOrDefault(type);
 }
 
+/// <summary>A monster's speed and health, as its data asset gives them.</summary>
 public sealed class MonsterStatsModule(MonsterDataSO data) : StatsModule(data.BaseMovementSpeed), IHealthProperty
 {
     public override ECreatureType CreatureType => ECreatureType.Monster;

@@ -2,6 +2,7 @@ using TinCamp.Stage.Save;
 
 namespace TinCamp.Stage.Modules.Unlock;
 
+/// <summary>Whether a price buys a building or a hunting zone; the saved game keeps the two apart.</summary>
 public enum EUnlockZoneType
 {
     Building,

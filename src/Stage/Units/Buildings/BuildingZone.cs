@@ -22,6 +22,7 @@ public enum EBuildingAnimatorParameter
     Birth,
 }
 
+/// <summary>A building as the stage wires it: its key, the items that it takes and gives, and its looks.</summary>
 public interface IBuildingZone : IRegisterReference<ItemFactory>, IInitializable
 {
     string BuildingKey { get; set; }

@@ -30,6 +30,7 @@ public sealed record KitchenDefaultSetting(
 public sealed record KitchenCustomSetting(
     EMaterialType MaterialType, EItemType InputItemType, EItemType OutputItemType, IReadOnlyList<Node> SpawnedItem);
 
+/// <summary>A kitchen, as those who fetch its cans ask after it.</summary>
 public interface IKitchen : IBuildingZone, IUnlockZoneProperty
 {
     EMaterialType MaterialType { get; }

@@ -29,6 +29,7 @@ public sealed record ManagementDeskDefaultSetting(
 public sealed record ManagementDeskCustomSetting(
     ECurrencyType CurrencyType, IReadOnlyList<Cashier> Cashier, IReadOnlyList<Node> SpawnedItem);
 
+/// <summary>The desk as the stage wires it.</summary>
 public interface IManagementDesk : IBuildingZone;
 
 /// <summary>The camp's till, which is there from the start. Guests pay here, and their money lies here until it is picked up.</summary>

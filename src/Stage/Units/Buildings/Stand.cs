@@ -20,6 +20,7 @@ public sealed record StandDefaultSetting(
 public sealed record StandCustomSetting(
     EMaterialType MaterialType, EItemType InputItemType, EItemType OutputItemType, IReadOnlyList<Node> SpawnedItem);
 
+/// <summary>A stand, with the material whose cans it sells.</summary>
 public interface IStand : IBuildingZone, IUnlockZoneProperty
 {
     EMaterialType MaterialType { get; }

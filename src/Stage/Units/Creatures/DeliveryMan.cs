@@ -9,6 +9,7 @@ using TinCamp.Stage.Modules.Stats;
 
 namespace TinCamp.Stage.Units.Creatures;
 
+/// <summary>A delivery man, as the village sends him out.</summary>
 public interface IDeliveryMan : IWorker, IRegisterReference<DeliveryManDataSO, IItemFactory>;
 
 /// <summary>Carries cans from the kitchens to the stands.</summary>

@@ -11,6 +11,7 @@ using TinCamp.Stage.Units.Zones;
 
 namespace TinCamp.Stage.Units.Creatures;
 
+/// <summary>A guest as the village sends him on his visit, and as the desk and the stand serve him.</summary>
 public interface IGuest
     : ICreature, IPoolable, IRegisterReference<GuestDataSO, IItemFactory>, IInitializable<Vector2, Action, CreatureSprite>
 {

@@ -10,6 +10,7 @@ using TinCamp.Stage.Modules.Stats;
 
 namespace TinCamp.Stage.Units.Creatures;
 
+/// <summary>A hunter, as the village sends him out and as loot finds him.</summary>
 public interface IHunter : IWorker, IRegisterReference<HunterDataSO, IItemFactory>
 {
     IItemReceiver HunterInventoryModule { get; }

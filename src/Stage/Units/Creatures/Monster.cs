@@ -10,6 +10,7 @@ using TinCamp.Stage.Modules.Stats;
 
 namespace TinCamp.Stage.Units.Creatures;
 
+/// <summary>A monster as its hunting zone spawns it and its pool keeps it.</summary>
 public interface IMonster
     : ICreature, IPoolable, IRegisterReference<MonsterDataSO>, IInitializable<EMaterialType, Vector2, MonsterSprite, Action>;
 

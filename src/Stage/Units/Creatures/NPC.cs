@@ -7,6 +7,7 @@ using TinCamp.Stage.Modules.Stats;
 
 namespace TinCamp.Stage.Units.Creatures;
 
+/// <summary>The kinds of people other than the player, by which a zone admits them or not.</summary>
 public enum ENPCType
 {
     Guest,

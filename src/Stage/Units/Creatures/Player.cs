@@ -15,6 +15,7 @@ using TinCamp.Stage.Modules.Stats;
 
 namespace TinCamp.Stage.Units.Creatures;
 
+/// <summary>The player as the village, the loot and the desk see him.</summary>
 public interface IPlayer : ICreature, IRegisterReference<PlayerDataSO, Joystick, IItemFactory>, IInitializable<Vector2, Action?>
 {
     IItemReceiver PlayerInventoryModule { get; }

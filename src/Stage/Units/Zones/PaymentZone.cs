@@ -40,9 +40,11 @@ public abstract class PaymentZone : Component, IPaymentZone
         ManagementDeskPaymentModule.RegisterPaymentTarget(creature, register);
 }
 
+/// <inheritdoc cref="INPCPaymentZone"/>
 public sealed class NPCPaymentZone : PaymentZone, INPCPaymentZone
 {
     public bool CheckAccessorNPC(ENPCType npcType) => npcType == ENPCType.Guest;
 }
 
+/// <inheritdoc cref="IPlayerPaymentZone"/>
 public sealed class PlayerPaymentZone : PaymentZone, IPlayerPaymentZone;

@@ -16,8 +16,10 @@ public abstract class SpawnZone(ECreatureType creatureType) : Component, ISpawnZ
     public ECreatureType CreatureType { get; } = creatureType;
 }
 
+/// <summary>Where the player stands when a stage begins.</summary>
 public sealed class PlayerSpawnZone() : SpawnZone(ECreatureType.Player);
 
+/// <summary>Where guests come from and go back to.</summary>
 public sealed class GuestSpawnZone() : SpawnZone(ECreatureType.NPC)
 {
     public ENPCType NpcType { get; } = ENPCType.Guest;

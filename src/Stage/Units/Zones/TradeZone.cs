@@ -64,6 +64,7 @@ public abstract class TradeZone : ForwardingZone, ITradeZone
     public int CanReceiveMoney() => _building is null ? 0 : _building.RequiredGoldForUnlock - _building.CurrentGoldForUnlock - TempMoney;
 }
 
+/// <summary>A pad of the player's, which lets him give, take or both, as its building is set up.</summary>
 public sealed class PlayerTradeZone(bool inputAccessPlayer, bool outputAccessPlayer) : TradeZone, IPlayerTradeZone
 {
     private readonly bool _inputAccessPlayer = inputAccessPlayer;
@@ -74,6 +75,7 @@ public sealed class PlayerTradeZone(bool inputAccessPlayer, bool outputAccessPla
     public bool CheckOutputAccessorPlayer() => _outputAccessPlayer;
 }
 
+/// <summary>A zone at which the kinds of people that it names give to the building or take from it.</summary>
 public sealed class NPCTradeZone(ENPCType[] inputAccessNPCTypes, ENPCType[] outAccessNPCTypes) : TradeZone, INPCTradeZone
 {
     private readonly ENPCType[] _inputAccessNPCTypes = inputAccessNPCTypes;

@@ -22,6 +22,7 @@ public abstract class UnlockZone : ForwardingZone, IUnlockZone
         => ForwardTo(receiverTransform, receiver, sender, buildingKey, inputItemKey);
 }
 
+/// <summary>The player's kind of <see cref="UnlockZone"/>, with the directions in which he may trade at it.</summary>
 public sealed class PlayerUnlockZone(bool inputAccessPlayer, bool outputAccessPlayer) : UnlockZone, IPlayerUnlockZone
 {
     private readonly bool _inputAccessPlayer = inputAccessPlayer;

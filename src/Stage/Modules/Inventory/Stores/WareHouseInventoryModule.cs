@@ -23,7 +23,7 @@ public sealed class WareHouseInventoryModule(
     {
         if (IsReadyToSend(isTargetTypeMoney: false))
         {
-            HandOut(itemReceiver, ParserModule.ParseEnumToString(EItemType.Material, materialType));
+            HandOut(itemReceiver, KeyNames.Material(materialType));
         }
     }
 
