@@ -57,10 +57,16 @@ public abstract class CampTest : GameTest
 
     /// <summary>Starts the game, or starts it again, and plays until the camp is there.</summary>
     /// <param name="bought">How many links of the unlock chain the save is to have bought.</param>
-    protected void Open(int bought = 0, Action<GameSaveRecord>? save = null)
+    /// <param name="stage">1 for the first stage.</param>
+    protected void Open(int bought = 0, Action<GameSaveRecord>? save = null, int stage = 1)
     {
         Boot();
-        var chain = Content.Rules.Stages[0].UnlockChain;
+        if (stage > 1)
+        {
+            Record.CurrentStageLevel = stage;
+        }
+
+        var chain = Content.Rules.Stages[stage - 1].UnlockChain;
         for (int i = 0; bought > 0 && i <= Math.Min(bought, chain.Count - 1); i++)
         {
             bool isZone = chain[i].Key.StartsWith("HuntingZone", StringComparison.Ordinal);

@@ -61,14 +61,20 @@ public abstract class Worker(Node spriteTransform, Node receiveTransform)
 
     private WorkerCollisionModule Collision { get => field.Wired(); set; }
 
+    /// <summary>A worker may have been in the pool before, and comes back with an empty bag.</summary>
     public virtual void Initialize(Vector2 startPosition, CreatureSprite randomSprites)
     {
         Appear(randomSprites);
+        Inventory.Initialize();
         CommandState = CommandState.NoOrder;
         Movement.Initialize(startPosition);
     }
 
-    public virtual void SetDestinations(Destination destination) => _destination = destination;
+    public virtual void SetDestinations(Destination destination)
+    {
+        _destination = destination;
+        Collision.CompareWithTarget();
+    }
 
     public bool IsInventoryFull() => Inventory.CurrentInventorySize >= Inventory.MaxInventorySize;
 
