@@ -1,14 +1,14 @@
 using TinCamp.Engine.Ui.Controls;
-using TinCamp.Stage.Foundation.Pools;
-using TinCamp.Stage.Modules.Sprites;
-using TinCamp.Stage.Units.Items;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
+using TinCamp.Stage.Foundation.Pools;
 using TinCamp.Stage.Modules.Movement;
 using TinCamp.Stage.Modules.Overlays;
+using TinCamp.Stage.Modules.Sprites;
 using TinCamp.Stage.Save;
 using TinCamp.Stage.Units.Buildings;
 using TinCamp.Stage.Units.Creatures;
+using TinCamp.Stage.Units.Items;
 
 namespace TinCamp.Tests.Game.Flow;
 
