@@ -57,7 +57,7 @@ public sealed class WorkerOrderTests : CampTest
     }
 
     [Fact]
-    public void Hunters_hunt_in_open_zones_only_fill_up_and_stock_the_warehouse()
+    public void Hunters_hunt_in_open_zones_only_fill_up_and_unload_all_of_it_at_the_warehouse()
     {
         OpenSecondStage(record =>
         {
@@ -65,6 +65,7 @@ public sealed class WorkerOrderTests : CampTest
             record.CurrentBuildingOption2Level[KeyNames.WareHouse] = 2;
         });
         bool wentToTheWarehouseFull = false;
+        HashSet<Hunter> delivering = [];
         var lockedMonsters = Zone("HuntingZone_B").CurrentSpawnedMonsters.Select(monster => monster.Transform).ToList();
         Assert.NotEmpty(lockedMonsters);
 
@@ -79,9 +80,15 @@ public sealed class WorkerOrderTests : CampTest
                     }
 
                     wentToTheWarehouseFull |= hunter is { CommandState: CommandState.Deliver } && hunter.IsInventoryFull();
+                    if (delivering.Contains(hunter) && hunter.CommandState != CommandState.Deliver)
+                    {
+                        Assert.False(hunter.HaveAnyItem(), "He left the warehouse with loot.");
+                    }
+
+                    _ = hunter.CommandState == CommandState.Deliver ? delivering.Add(hunter) : delivering.Remove(hunter);
                 }
 
-                return Stock(KeyNames.WareHouse, Tomato) >= 5;
+                return Stock(KeyNames.WareHouse, Tomato) >= 10;
             },
             withinSeconds: 150);
 

@@ -20,7 +20,7 @@ internal static class WareHouseTemplate
     private const int MaterialButtons = 4;
 
     private const int Crates = 7;
-    private const float ButtonSize = 150;
+    private const float ButtonSize = 124;
 
     private static readonly Vector2 Counter = new(-1.3f, -1.25f);
     private static readonly Vector2 UpgradePad = new(1.5f, -1.25f);
@@ -44,7 +44,7 @@ internal static class WareHouseTemplate
         var (_, interaction) = body.AddInteractionPad(art, Counter, art["icons/bag"]);
         var hunters = new NPCTradeZone([ENPCType.Hunter], []);
         var places = new WareHouseDefaultSetting(
-            uiCanvasWareHouseView: AddMaterialButtons(body, art, new Vector2(0, 4.7f)),
+            uiCanvasWareHouseView: AddMaterialButtons(body, art, new Vector2(0, 5.4f)),
             wareHouseInventory: body.AddNode("Door", Assembling.Pixels(0, -28)),
             TradeZone_NPC: body.AddZone(CollisionModule.tradeZoneLayer, hunters, Yard.Centre, Yard.Size),
             UnlockZone_Player: frame.PutUpForSale(art["buildings/warehouse"], art["icons/warehouse"]),
@@ -59,21 +59,21 @@ internal static class WareHouseTemplate
     {
         var canvas = body.Add(new WorldCanvas("Material buttons") { LocalPosition = at });
         var open = canvas.Add(PlateButton("Open", Theme.Teal, new Vector2(ButtonSize)));
-        open.Face.Add(new Image(art["icons/warehouse"]) { Size = new Vector2(96) });
+        open.Face.Add(new Image(art["icons/warehouse"]) { Size = new Vector2(84) });
 
-        var row = canvas.Add(new StackLayout(Axis.Horizontal, "Materials") { Spacing = 18, Size = new Vector2(0, ButtonSize + 34) });
+        var row = canvas.Add(new StackLayout(Axis.Horizontal, "Materials") { Spacing = 18, Size = new Vector2(0, ButtonSize + 30) });
         row.Active = false;
         List<WareHouseButtonView> buttons = [];
         for (int i = 0; i < MaterialButtons; i++)
         {
-            var button = row.Add(PlateButton($"Material {i}", Theme.Paper, new Vector2(ButtonSize, ButtonSize + 34)));
-            var icon = button.Face.Add(new Image { LocalPosition = new Vector2(0, -16), Size = new Vector2(96) });
+            var button = row.Add(PlateButton($"Material {i}", Theme.Paper, new Vector2(ButtonSize, ButtonSize + 30)));
+            var icon = button.Face.Add(new Image { LocalPosition = new Vector2(0, -14), Size = new Vector2(80) });
             var count = button.Face.Add(new Label
             {
                 Anchors = Anchors.Bottom,
                 LocalPosition = new Vector2(0, -14),
-                Size = new Vector2(ButtonSize - 12, 44),
-                Style = Theme.Outlined with { FontSize = 36, OutlineWidth = 4 },
+                Size = new Vector2(ButtonSize - 12, 40),
+                Style = Theme.Outlined with { FontSize = 32, OutlineWidth = 4 },
             });
             buttons.Add(button.Attach(new WareHouseButtonView(icon, count, button)));
         }

@@ -138,8 +138,10 @@ public sealed partial class VillageZoneController
         var wareHouse = BuildingController.Buildings.GetValueOrDefault(KeyNames.WareHouse);
         foreach (var hunter in currentSpawnedHunters)
         {
+            // He unloads all that he has brought: were a bag that is no longer full the end of a delivery, he would
+            // turn back on handing over the first item, and carry the rest to and fro.
             bool isFull = hunter.IsInventoryFull();
-            if (!isFull && hunter.CommandState is CommandState.Deliver)
+            if (!hunter.HaveAnyItem() && hunter.CommandState is CommandState.Deliver)
             {
                 hunter.CommandState = CommandState.NoOrder;
             }
