@@ -16,6 +16,9 @@ namespace TinCamp.Playtest.Verbs;
 /// <summary>Plays a new game to each of its screens and writes a picture of it.</summary>
 internal sealed class Shots(string folder, TextWriter output)
 {
+    /// <summary>The marker of a kitchen's upgrade pad.</summary>
+    private const int KitchenUpgradePad = 2;
+
     private readonly JsonArray _taken = [];
 
     private static GameSaveRecord Record => GameManager.Instance.GameSaveRecord;
@@ -42,10 +45,14 @@ internal sealed class Shots(string folder, TextWriter output)
         game.Play(seconds: 1);
         Shoot(game, "level-up");
 
+        // The next camp has its upgrade pads out.
+        Record.UpgradeZoneTrigger = true;
         LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
         game.Play(seconds: 1);
         Shoot(game, "loading-travel");
 
+        game.PlayToMainScene();
+        ShootEnhancementPanel(game, new Pilot(game));
         game.Quit();
     }
 
@@ -95,6 +102,19 @@ internal sealed class Shots(string folder, TextWriter output)
         pilot.WalkTo(Pilot.Marker(KeyNames.ManagementDesk, Pilot.Till));
         game.Play(seconds: 15);
         Shoot(game, "rush-at-the-till");
+    }
+
+    /// <summary>With Gold for the kitchen's first option and not for its second, so that the two cards differ.</summary>
+    private void ShootEnhancementPanel(HeadlessGame game, Pilot pilot)
+    {
+        var stats = VolatileDataManager.Instance.KitchenStatsModule[EMaterialType.A];
+        var purse = CurrencyManager.Instance;
+        purse.RemoveCurrency(ECurrencyType.Gold, purse.Gold - ((stats.RequiredGoldToUpgradeBuildingOption1 + stats.RequiredGoldToUpgradeBuildingOption2) / 2));
+
+        var panel = UIManager.Instance.UI_Panel_Main.UI_Panel_BuildingEnhancement;
+        pilot.StandAt("KitchenA_A", KitchenUpgradePad, until: () => panel.Node.Active);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "enhancement-panel");
     }
 
     private void Shoot(HeadlessGame game, string name)
