@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using TinCamp.App;
 using TinCamp.App.Content;
 using TinCamp.Engine;
-using TinCamp.Game.Flow;
 using TinCamp.Game.Managers;
 using TinCamp.Playtest.Headless;
 using TinCamp.Stage.Data;
@@ -42,7 +41,8 @@ internal sealed class Shots(string folder, TextWriter output)
         game.Play(seconds: 1);
         Shoot(game, "level-up");
 
-        LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
+        ShootStageMap(game);
+        game.Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Panel_StageMap.Items[1].buttons[1]);
         game.Play(seconds: 1);
         Shoot(game, "loading-travel");
 
@@ -95,6 +95,25 @@ internal sealed class Shots(string folder, TextWriter output)
         pilot.WalkTo(Pilot.Marker(KeyNames.ManagementDesk, Pilot.Till));
         game.Play(seconds: 15);
         Shoot(game, "rush-at-the-till");
+    }
+
+    /// <summary>Earns the level and the Gold that the next stage asks for, and opens the map from its button.</summary>
+    private void ShootStageMap(HeadlessGame game)
+    {
+        var main = UIManager.Instance.UI_Panel_Main;
+        var next = StageManager.Instance.StageDataList[1];
+        game.Hands.Click(main.UI_Panel_LevelUp.skipButton);
+        while (LevelManager.Instance.CurrentLevel < next.RequiredLevel)
+        {
+            LevelManager.Instance.AddExp(LevelManager.Instance.MaxExp);
+            game.Step();
+            game.Hands.Click(main.UI_Panel_LevelUp.skipButton);
+        }
+
+        CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, Math.Max(0, next.UnlockCost - CurrencyManager.Instance.Gold));
+        game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_StageMap);
+        game.Play(seconds: 1);
+        Shoot(game, "stage-map");
     }
 
     private void Shoot(HeadlessGame game, string name)
