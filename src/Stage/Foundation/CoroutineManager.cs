@@ -10,9 +10,6 @@ public sealed class CoroutineManager : SingletonMono<CoroutineManager>, IFrameSt
     /// <summary>The routines that end with a unit, which is not always there to be asked when they wait.</summary>
     private readonly List<(Node Unit, Routine Routine)> _unitRoutines = [];
 
-    /// <summary>How many routines that were started for units have not ended yet.</summary>
-    public int UnitRoutineCount => _unitRoutines.Count;
-
     /// <summary>A routine that waits for a span of game time and then calls back with true.</summary>
     public static IEnumerator<Wait> Timer(float seconds, Action<bool>? callback)
     {
