@@ -16,6 +16,9 @@ internal static class StageMapScreen
     private const int NameColumn = 1;
     private const int PictureColumn = 3;
 
+    /// <summary>Where the numbers stand, right of the picture.</summary>
+    private const float FiguresX = 235;
+
     private static readonly Vector2 CardSize = new(900, 500);
     private static readonly Vector2 PictureSize = new(448, 280);
 
@@ -80,26 +83,25 @@ internal static class StageMapScreen
         var dim = card.Add(new Image(picture) { LocalPosition = new Vector2(-200, 50), Size = PictureSize, Color = Dimmed });
         var bright = card.Add(new Image(picture) { LocalPosition = dim.LocalPosition, Size = PictureSize });
 
-        const float Right = 235;
         var profit = card.Add(new Label
         {
-            LocalPosition = new Vector2(Right, -70),
+            LocalPosition = new Vector2(FiguresX, -70),
             Size = new Vector2(380, 70),
             Style = Theme.Heading with { FontSize = 44, Color = Color.Lerp(Theme.Leaf, Theme.Ink, 0.35f) },
         });
 
-        var (level, tooLow) = AddLevel(card, new Vector2(Right, 40), padlock);
-        var (short_, shortPrice) = AddPriceButton(card, Color.Rgb(0xb9b0a4), caption: null);
+        var (level, tooLow) = AddLevel(card, new Vector2(FiguresX, 40), padlock);
+        var (wanting, wantingPrice) = AddPriceButton(card, Color.Rgb(0xb9b0a4), caption: null);
         var (go, goPrice) = AddPriceButton(card, Theme.Leaf, caption: "Go");
-        short_.Interactable = false;
+        wanting.Interactable = false;
         return card.Attach(new UI_Item_StageMap
         {
             extraRevenueText = profit,
             requiredLevel = level,
             requiredLevelImage = tooLow,
-            requiredGold = [shortPrice, goPrice],
+            requiredGold = [wantingPrice, goPrice],
             stageImage = [dim, bright],
-            buttons = [short_, go],
+            buttons = [wanting, go],
         });
     }
 
@@ -121,6 +123,7 @@ internal static class StageMapScreen
         return (number, tooLow);
     }
 
+    /// <summary>A button that shows the stage's price: grey and still while the player cannot pay it.</summary>
     private static (Button Button, Label Price) AddPriceButton(Widget card, Color color, string? caption)
     {
         var button = new Button(caption ?? "Price") { Size = new Vector2(380, 130 + Theme.Lip), Travel = Theme.Lip - 2 };
@@ -137,7 +140,7 @@ internal static class StageMapScreen
             button.Face.Add(new Label(caption) { LocalPosition = new Vector2(0, -34), Size = new Vector2(340, 50), Style = Theme.Outlined with { FontSize = 40 } });
         }
 
-        button.LocalPosition = new Vector2(235, 170);
+        button.LocalPosition = new Vector2(FiguresX, 170);
         card.Add(button);
         return (button, price);
     }

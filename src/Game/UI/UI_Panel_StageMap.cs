@@ -5,7 +5,7 @@ using TinCamp.Stage.Foundation;
 
 namespace TinCamp.Game.UI;
 
-/// <summary>The stages side by side, each with what it takes to get there.</summary>
+/// <summary>The stages in the order in which they are played, each with what it takes to get there.</summary>
 /// <param name="uiItemStageMaps">One entry for each row of the stage table, in its order.</param>
 public sealed class UI_Panel_StageMap(IReadOnlyList<UI_Item_StageMap> uiItemStageMaps, Button closeButton)
     : Component, IRegisterReference<IReadOnlyList<StageData>, Action<int, int>>
