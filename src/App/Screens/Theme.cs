@@ -67,6 +67,16 @@ public static class Theme
         return (button, label);
     }
 
+    /// <summary>A square button that shows a picture in place of a caption.</summary>
+    public static Button IconButton(string name, Sprite icon, Color color, float size)
+    {
+        var button = new Button(name) { Size = new Vector2(size, size + Lip), Travel = Lip - 2 };
+        button.AddBase(Plate(Color.Lerp(color, Ink, 0.3f))).LocalPosition = new Vector2(0, Lip);
+        button.Face.Add(Plate(color));
+        button.Face.Add(new Image(icon) { Size = new Vector2(size * 0.68f) });
+        return button;
+    }
+
     /// <summary>A text field in its frame, which is the widget to place.</summary>
     public static (Widget Frame, TextField Field) Field(string prompt, float width)
     {

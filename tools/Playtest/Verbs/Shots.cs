@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using TinCamp.App;
 using TinCamp.App.Content;
 using TinCamp.Engine;
-using TinCamp.Game.Flow;
 using TinCamp.Game.Managers;
 using TinCamp.Playtest.Headless;
 using TinCamp.Stage.Data;
@@ -45,9 +44,8 @@ internal sealed class Shots(string folder, TextWriter output)
         game.Play(seconds: 1);
         Shoot(game, "level-up");
 
-        // The next camp has its upgrade pads out.
-        Record.UpgradeZoneTrigger = true;
-        LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
+        ShootStageMap(game);
+        game.Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Panel_StageMap.Items[1].buttons[1]);
         game.Play(seconds: 1);
         Shoot(game, "loading-travel");
 
@@ -104,9 +102,11 @@ internal sealed class Shots(string folder, TextWriter output)
         Shoot(game, "rush-at-the-till");
     }
 
-    /// <summary>With Gold for the kitchen's first option and not for its second, so that the two cards differ.</summary>
+    /// <summary>On the new stage's first kitchen, with Gold for its first option and not for its second, so that the two cards differ.</summary>
     private void ShootEnhancementPanel(HeadlessGame game, Pilot pilot)
     {
+        pilot.Buy("StandA_A");
+        pilot.Buy("KitchenA_A");
         var stats = VolatileDataManager.Instance.KitchenStatsModule[EMaterialType.A];
         var purse = CurrencyManager.Instance;
         purse.RemoveCurrency(ECurrencyType.Gold, purse.Gold - ((stats.RequiredGoldToUpgradeBuildingOption1 + stats.RequiredGoldToUpgradeBuildingOption2) / 2));
@@ -115,6 +115,25 @@ internal sealed class Shots(string folder, TextWriter output)
         pilot.StandAt("KitchenA_A", KitchenUpgradePad, until: () => panel.Node.Active);
         game.Play(seconds: 0.6f);
         Shoot(game, "enhancement-panel");
+    }
+
+    /// <summary>Earns the level and the Gold that the next stage asks for, and opens the map from its button.</summary>
+    private void ShootStageMap(HeadlessGame game)
+    {
+        var main = UIManager.Instance.UI_Panel_Main;
+        var next = StageManager.Instance.StageDataList[1];
+        game.Hands.Click(main.UI_Panel_LevelUp.skipButton);
+        while (LevelManager.Instance.CurrentLevel < next.RequiredLevel)
+        {
+            LevelManager.Instance.AddExp(LevelManager.Instance.MaxExp);
+            game.Step();
+            game.Hands.Click(main.UI_Panel_LevelUp.skipButton);
+        }
+
+        CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, Math.Max(0, next.UnlockCost - CurrencyManager.Instance.Gold));
+        game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_StageMap);
+        game.Play(seconds: 1);
+        Shoot(game, "stage-map");
     }
 
     private void Shoot(HeadlessGame game, string name)
