@@ -26,6 +26,7 @@ internal static class MainScreen
             LevelView = AddLevel(hud),
             CurrencyView = AddBalances(hud),
             InventoryView = AddBag(hud),
+            UI_Panel_BuildingEnhancement = EnhancementScreen.AddTo(screen, art),
             UI_Panel_LevelUp = LevelUpScreen.AddTo(screen, art),
         });
     }

@@ -41,6 +41,7 @@ public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSet
         VolatileDataManager.Instance.RegisterReference();
         ui.RegisterReference();
         StageSeams.Instance.RegisterReference(this, CurrencyManager.Instance, ui.Joystick, ui.UI_Panel_Main.InventoryView);
+        StageSeams.Instance.EnhancementPanel = ui.UI_Panel_Main.UI_Panel_BuildingEnhancement;
 
         StageController = InstantiateStage();
         StageController.RegisterReference(ui.Joystick);

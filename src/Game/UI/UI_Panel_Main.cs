@@ -14,4 +14,6 @@ public sealed class UI_Panel_Main : Component
     public required InventoryView InventoryView { get; init; }
 
     public required UI_Panel_LevelUp UI_Panel_LevelUp { get; init; }
+
+    public required UI_Panel_BuildingEnhancement UI_Panel_BuildingEnhancement { get; init; }
 }

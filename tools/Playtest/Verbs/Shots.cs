@@ -16,6 +16,9 @@ namespace TinCamp.Playtest.Verbs;
 /// <summary>Plays a new game to each of its screens and writes a picture of it.</summary>
 internal sealed class Shots(string folder, TextWriter output)
 {
+    /// <summary>The marker of a kitchen's upgrade pad.</summary>
+    private const int KitchenUpgradePad = 2;
+
     private readonly JsonArray _taken = [];
 
     private static GameSaveRecord Record => GameManager.Instance.GameSaveRecord;
@@ -43,10 +46,14 @@ internal sealed class Shots(string folder, TextWriter output)
         game.Play(seconds: 1);
         Shoot(game, "level-up");
 
+        // The next camp has its upgrade pads out.
+        Record.UpgradeZoneTrigger = true;
         LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
         game.Play(seconds: 1);
         Shoot(game, "loading-travel");
 
+        game.PlayToMainScene();
+        ShootEnhancementPanel(game, new Pilot(game));
         ShootStageTwo(game, content.Rules.Stages[1]);
         game.Quit();
     }
@@ -102,7 +109,6 @@ internal sealed class Shots(string folder, TextWriter output)
     /// <summary>A save some way into the second stage: all but its last line bought, and something on every counter.</summary>
     private void ShootStageTwo(HeadlessGame game, StageLayout stage)
     {
-        game.PlayToMainScene();
         Record.CurrentStageLevel = 2;
         Record.ResetStageData();
         Record.InitialTutorialClear = true;
@@ -131,6 +137,19 @@ internal sealed class Shots(string folder, TextWriter output)
         new Pilot(game).WalkTo(new Vector2(22, 1.5f));
         game.Play(seconds: 12);
         Shoot(game, "stage-2-at-work");
+    }
+
+    /// <summary>With Gold for the kitchen's first option and not for its second, so that the two cards differ.</summary>
+    private void ShootEnhancementPanel(HeadlessGame game, Pilot pilot)
+    {
+        var stats = VolatileDataManager.Instance.KitchenStatsModule[EMaterialType.A];
+        var purse = CurrencyManager.Instance;
+        purse.RemoveCurrency(ECurrencyType.Gold, purse.Gold - ((stats.RequiredGoldToUpgradeBuildingOption1 + stats.RequiredGoldToUpgradeBuildingOption2) / 2));
+
+        var panel = UIManager.Instance.UI_Panel_Main.UI_Panel_BuildingEnhancement;
+        pilot.StandAt("KitchenA_A", KitchenUpgradePad, until: () => panel.Node.Active);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "enhancement-panel");
     }
 
     private void Shoot(HeadlessGame game, string name)
