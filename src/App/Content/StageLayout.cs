@@ -11,7 +11,8 @@ namespace TinCamp.App.Content;
 /// <param name="Walkable">The extent of the navigation mesh.</param>
 /// <param name="PlayerBarriers">Ways that guests take and the player cannot.</param>
 /// <param name="Kitchens">The first is for the first product line, and so on; likewise <paramref name="Stands"/>.</param>
-/// <param name="WareHouse">Where the warehouse stands, on a stage that has one; likewise <paramref name="DeliveryLodging"/>.</param>
+/// <param name="WareHouse">Where the hunters live and bring what they hunt; a stage may have none.</param>
+/// <param name="DeliveryLodging">Where the delivery men live; a stage may have none.</param>
 public sealed record StageLayout(
     string Village,
     IReadOnlyList<MaterialMapping> Materials,
@@ -34,8 +35,8 @@ public sealed record StageLayout(
         .. lines.Take(Kitchens.Count).Select(line => line.KitchenKey),
         .. lines.Take(Stands.Count).Select(line => line.StandKey),
         .. HuntingZones.Select(zone => KeyNames.HuntingZone(zone.Material)),
-        .. WareHouse is null ? [] : (string[])[KeyNames.WareHouse],
-        .. DeliveryLodging is null ? [] : (string[])[KeyNames.DeliveryLodging],
+        .. DeliveryLodging is null ? Array.Empty<string>() : [KeyNames.DeliveryLodging],
+        .. WareHouse is null ? Array.Empty<string>() : [KeyNames.WareHouse],
     ];
 }
 

@@ -208,7 +208,7 @@ public sealed class WorkerOrderTests : CampTest
 
         Pilot.StandAt(KeyNames.WareHouse, Counter, until: () => view.Node.IsLive, withinSeconds: 5);
         Hands.Click(open);
-        Assert.Equal([true, true, false, false], buttons.Select(button => button.Node.IsLive));
+        Assert.Equal(buttons.Select((_, i) => i < Registry.MaterialMappings.Count), buttons.Select(button => button.Node.IsLive));
         Hands.Click(Face(buttons[0]));
         Game.Play(1);
         SavedStocks.Output(KeyNames.WareHouse)[Tomato] = 5;

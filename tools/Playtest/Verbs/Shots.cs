@@ -20,6 +20,9 @@ namespace TinCamp.Playtest.Verbs;
 /// <summary>Plays a new game to each of its screens and writes a picture of it.</summary>
 internal sealed class Shots(string folder, TextWriter output)
 {
+    /// <summary>The marker of a kitchen's upgrade pad.</summary>
+    private const int KitchenUpgradePad = 2;
+
     private readonly JsonArray _taken = [];
 
     private static GameSaveRecord Record => GameManager.Instance.GameSaveRecord;
@@ -47,10 +50,14 @@ internal sealed class Shots(string folder, TextWriter output)
         game.Play(seconds: 1);
         Shoot(game, "level-up");
 
-        LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
+        ShootStageMap(game);
+        game.Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Panel_StageMap.Items[1].buttons[1]);
         game.Play(seconds: 1);
         Shoot(game, "loading-travel");
 
+        game.PlayToMainScene();
+        ShootEnhancementPanel(game, new Pilot(game));
+        ShootStageTwo(game, content.Rules.Stages[1]);
         ShootWareHouseButtons(game, content.Rules.Stages[1]);
         game.Quit();
     }
@@ -103,10 +110,76 @@ internal sealed class Shots(string folder, TextWriter output)
         Shoot(game, "rush-at-the-till");
     }
 
+    /// <summary>A save some way into the second stage: all but its last line bought, and something on every counter.</summary>
+    private void ShootStageTwo(HeadlessGame game, StageLayout stage)
+    {
+        Record.CurrentStageLevel = 2;
+        Record.ResetStageData();
+        Record.InitialTutorialClear = true;
+        int bought = stage.UnlockChain.Count - 3;
+        for (int i = 0; i <= bought; i++)
+        {
+            string key = stage.UnlockChain[i].Key;
+            var statuses = key.StartsWith("HuntingZone", StringComparison.Ordinal) ? Record.HuntingZoneActiveStatuses : Record.BuildingActiveStatuses;
+            statuses[key] = i < bought ? EActiveStatus.Active : EActiveStatus.Standby;
+        }
+
+        Record.ActiveStatusSettingIndex = bought;
+        (string Kitchen, string Stand, string Material, string Can)[] lines =
+            [("KitchenA_A", "StandA_A", "Material_A", "ProductA_A"), ("KitchenA_B", "StandA_B", "Material_B", "ProductA_B"),
+                ("KitchenB_A", "StandB_A", "Material_A", "ProductB_A")];
+        foreach (var line in lines)
+        {
+            Record.BuildingInputItems[line.Kitchen] = new() { [line.Material] = 30 };
+            Record.BuildingOutputItems[line.Stand] = new() { [line.Can] = 20 };
+        }
+
+        var before = game.Run.Singles.Get<MainSceneManager>();
+        LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
+        game.PlayUntil(() => game.Run.Singles.Get<MainSceneManager>() is { Initialized: true } now && now != before);
+        VolatileDataManager.Instance.CustomerTrigger = true;
+        new Pilot(game).WalkTo(new Vector2(22, 1.5f));
+        game.Play(seconds: 12);
+        Shoot(game, "stage-2-at-work");
+    }
+
+    /// <summary>On the new stage's first kitchen, with Gold for its first option and not for its second, so that the two cards differ.</summary>
+    private void ShootEnhancementPanel(HeadlessGame game, Pilot pilot)
+    {
+        pilot.Buy("StandA_A");
+        pilot.Buy("KitchenA_A");
+        var stats = VolatileDataManager.Instance.KitchenStatsModule[EMaterialType.A];
+        var purse = CurrencyManager.Instance;
+        purse.RemoveCurrency(ECurrencyType.Gold, purse.Gold - ((stats.RequiredGoldToUpgradeBuildingOption1 + stats.RequiredGoldToUpgradeBuildingOption2) / 2));
+
+        var panel = UIManager.Instance.UI_Panel_Main.UI_Panel_BuildingEnhancement;
+        pilot.StandAt("KitchenA_A", KitchenUpgradePad, until: () => panel.Node.Active);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "enhancement-panel");
+    }
+
+    /// <summary>Earns the level and the Gold that the next stage asks for, and opens the map from its button.</summary>
+    private void ShootStageMap(HeadlessGame game)
+    {
+        var main = UIManager.Instance.UI_Panel_Main;
+        var next = StageManager.Instance.StageDataList[1];
+        game.Hands.Click(main.UI_Panel_LevelUp.skipButton);
+        while (LevelManager.Instance.CurrentLevel < next.RequiredLevel)
+        {
+            LevelManager.Instance.AddExp(LevelManager.Instance.MaxExp);
+            game.Step();
+            game.Hands.Click(main.UI_Panel_LevelUp.skipButton);
+        }
+
+        CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, Math.Max(0, next.UnlockCost - CurrencyManager.Instance.Gold));
+        game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_StageMap);
+        game.Play(seconds: 1);
+        Shoot(game, "stage-map");
+    }
+
     /// <summary>The second stage all bought and at work, with the player at the warehouse's counter and its buttons open.</summary>
     private void ShootWareHouseButtons(HeadlessGame game, StageLayout stage)
     {
-        game.PlayToMainScene();
         foreach (var step in stage.UnlockChain)
         {
             bool isZone = step.Key.StartsWith("HuntingZone", StringComparison.Ordinal);
@@ -120,9 +193,9 @@ internal sealed class Shots(string folder, TextWriter output)
         Record.CurrentBuildingOption2Level[KeyNames.DeliveryLodging] = 3;
         Record.BuildingOutputItems[KeyNames.WareHouse] = new() { ["Material_A"] = 14, ["Material_B"] = 6 };
         Record.BuildingOutputItems["KitchenA_A"] = new() { ["ProductA_A"] = 12 };
+        var before = game.Run.Singles.Get<MainSceneManager>();
         LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
-        game.Play(seconds: 0.5f);
-        game.PlayToMainScene();
+        game.PlayUntil(() => game.Run.Singles.Get<MainSceneManager>() is { Initialized: true } now && now != before);
         game.Play(seconds: 25);
 
         var pilot = new Pilot(game);
