@@ -225,6 +225,23 @@ public sealed class WorkerOrderTests : CampTest
     /// <summary>Guests buy from the stands meanwhile, so what has come is counted as it lands.</summary>
     private int Delivered(string stand) => QuestProgress.Where(progress => progress.Key == stand).Sum(progress => progress.Value);
 
+    [Fact]
+    public void Ordering_a_full_crew_about_every_frame_makes_next_to_no_garbage()
+    {
+        OpenSecondStage(record =>
+        {
+            record.CurrentBuildingOption2Level[KeyNames.WareHouse] = 4;
+            record.CurrentBuildingOption2Level[KeyNames.DeliveryLodging] = 4;
+            record.BuildingInputItems[KitchenA] = new() { [Tomato] = 99 };
+            record.BuildingInputItems[KitchenB] = new() { [Cucumber] = 99 };
+        });
+        Game.Play(5);
+        Assert.Equal((4, 4), (Hunters.Count, DeliveryMen.Count));
+        QuestProgress.Capacity = 10_000; // The test's own record of the quest reports must not grow while it measures.
+
+        Assert.InRange(Allocated(() => Game.Step(1800)) / 1800, 0, 100);
+    }
+
     private static int Carried(string item) => SavedStocks.Carried("Player").GetValueOrDefault(item);
 
     private static Button Face(WareHouseButtonView button) => (Button)button.Node;
