@@ -226,6 +226,32 @@ public sealed class WorkerOrderTests : CampTest
     private int Delivered(string stand) => QuestProgress.Where(progress => progress.Key == stand).Sum(progress => progress.Value);
 
     [Fact]
+    public void A_hunter_at_a_full_warehouse_waits_in_its_yard_and_unloads_once_the_player_takes_some_out()
+    {
+        int capacity = Content.Rules.Buildings.WareHouse.BaseInventorySize;
+        OpenSecondStage(record =>
+        {
+            record.BuildingActiveStatuses[KeyNames.DeliveryLodging] = EActiveStatus.Lock;
+            record.BuildingOutputItems[KeyNames.WareHouse] = new() { [Tomato] = capacity };
+        });
+        Game.Step(2);
+        var hunter = Assert.Single(Hunters);
+        bool IsWaitingInTheYard() => hunter is { CommandState: CommandState.Deliver } && hunter.IsInventoryFull()
+            && Vector2.Distance(hunter.Transform.Position, WareHouse.Node.Position) <= 3.2f;
+        Game.PlayUntil(IsWaitingInTheYard, withinSeconds: 150);
+        Game.Play(5);
+        Assert.True(IsWaitingInTheYard());
+        Assert.Equal(capacity, SavedStocks.Total(SavedStocks.Output(KeyNames.WareHouse)));
+
+        Pilot.StandAt(KeyNames.WareHouse, Counter, until: () => WareHouse.Node.FindBelow<WareHouseView>().Wired().Node.IsLive);
+        Hands.Click(WareHouse.Node.FindBelow<Button>().Wired());
+        Hands.Click(Face(WareHouse.Node.FindAllBelow<WareHouseButtonView>()[0]));
+        Game.PlayUntil(() => hunter.CommandState != CommandState.Deliver, withinSeconds: 5);
+
+        Assert.False(hunter.HaveAnyItem());
+    }
+
+    [Fact]
     public void Ordering_a_full_crew_about_every_frame_makes_next_to_no_garbage()
     {
         OpenSecondStage(record =>
