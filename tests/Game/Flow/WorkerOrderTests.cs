@@ -155,6 +155,26 @@ public sealed class WorkerOrderTests : CampTest
     }
 
     [Fact]
+    public void A_delivery_man_at_a_full_stand_waits_there_and_delivers_as_room_is_made()
+    {
+        int full = Content.Rules.Buildings.StandA.BaseInventorySize;
+        OpenSecondStage(record =>
+        {
+            record.BuildingOutputItems[StandB] = new() { [CanB] = full };
+            record.BuildingOutputItems[KitchenB] = new() { [CanB] = 4 };
+        });
+        Game.Step(2);
+        var man = Assert.Single(DeliveryMen);
+        Game.PlayUntil(() => man.CommandState == CommandState.Deliver, withinSeconds: 60);
+        Game.Play(10);
+        Assert.Equal((CommandState.Deliver, true), (man.CommandState, man.HaveAnyItem()));
+        Assert.InRange(Stock(StandB, CanB), 0, full);
+
+        SavedStocks.Output(StandB)[CanB] = full - 10;
+        Game.PlayUntil(() => !man.HaveAnyItem(), withinSeconds: 30);
+    }
+
+    [Fact]
     public void A_delivery_man_sent_to_the_kitchen_whose_zone_he_stands_in_takes_its_cans_there()
     {
         OpenSecondStage(record =>
