@@ -155,6 +155,21 @@ public sealed class WorkerOrderTests : CampTest
     }
 
     [Fact]
+    public void A_delivery_man_whose_cans_were_taken_by_another_before_he_came_is_free_again()
+    {
+        OpenSecondStage();
+        Game.Step(2);
+        var man = Assert.Single(DeliveryMen);
+        SavedStocks.Output(KitchenB)[CanB] = 3;
+        Game.Step(2);
+        Assert.Equal((CommandState.MoveTo, KitchenB), (man.CommandState, man.GetDestination()!.Value.Key));
+
+        SavedStocks.Output(KitchenB).Remove(CanB);
+        Game.PlayUntil(() => man.CommandState == CommandState.Standby, withinSeconds: 5);
+        Assert.Equal(KitchenA, man.GetDestination()!.Value.Key);
+    }
+
+    [Fact]
     public void A_delivery_man_at_a_full_stand_waits_there_and_delivers_as_room_is_made()
     {
         int full = Content.Rules.Buildings.StandA.BaseInventorySize;
@@ -190,6 +205,22 @@ public sealed class WorkerOrderTests : CampTest
 
         man.SetDestinations(new Destination(KitchenB, counter));
         Game.PlayUntil(man.IsInventoryFull, withinSeconds: 3);
+    }
+
+    [Fact]
+    public void A_delivery_man_sent_elsewhere_takes_nothing_more_on_his_way_out_of_a_kitchen()
+    {
+        OpenSecondStage(record => record.BuildingActiveStatuses[KeyNames.DeliveryLodging] = EActiveStatus.Lock);
+        var counter = Camp.BuildingController.Buildings[KitchenB].TradeZoneNpcTransform.Wired();
+        var man = Camp.CreatureController.GetDeliveryMan(counter.Position);
+        man.SetDestinations(new Destination(KitchenB, counter));
+        Game.Play(1);
+
+        man.SetDestinations(new Destination(StandB, Camp.BuildingController.Buildings[StandB].Node));
+        SavedStocks.Output(KitchenB)[CanB] = 3;
+        Game.Play(2);
+
+        Assert.Equal((3, false), (Stock(KitchenB, CanB), man.HaveAnyItem()));
     }
 
     [Fact]

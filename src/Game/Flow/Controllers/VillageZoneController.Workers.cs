@@ -55,7 +55,7 @@ public sealed partial class VillageZoneController
         {
             // One who carries cans keeps to their kitchen and stand until he is empty: sent to another kitchen, he
             // would fill up with two kinds and stand for ever at a stand that takes only one of them.
-            if (man.CommandState is not (CommandState.Standby or CommandState.NoOrder) || man.HaveAnyItem())
+            if (man.CommandState is not (CommandState.Standby or CommandState.NoOrder) || IsLoaded(man))
             {
                 continue;
             }
@@ -112,7 +112,19 @@ public sealed partial class VillageZoneController
         {
             man.CommandState = CommandState.NoOrder;
         }
+        else if (!IsLoaded(man) && man.CommandState is CommandState.MoveTo && HasRunDry(man.GetDestination()))
+        {
+            // Somebody else took the cans that he was sent for, and no more are coming: he would wait there for ever.
+            man.CommandState = CommandState.NoOrder;
+        }
     }
+
+    /// <summary>Cans in the air are his as much as those in his bag.</summary>
+    private static bool IsLoaded(IDeliveryMan man) => man.HaveAnyItem() || man.IsItemReceiving;
+
+    private bool HasRunDry(Destination? kitchen) =>
+        kitchen is { } sentTo
+        && BuildingController.Buildings.GetValueOrDefault(sentTo.Key) is IKitchen { IsAnyItemOnInventory: false, IsCanning: false };
 
     /// <summary>The stand that sells what a kitchen makes: a KitchenA's at the StandA of its material, a KitchenB's at the StandB.</summary>
     private Stand? StandOf(string kitchenKey)

@@ -62,11 +62,18 @@ public abstract class WorkerCollisionModule(INPCProperty stats) : CollisionModul
     }
 
     /// <summary>
-    /// Call it when his destination changes. One who is sent to a building whose zone he is standing in already trades
-    /// there at once, since no contact will begin to tell him.
+    /// Call it when his destination changes. One who is sent elsewhere stops trading where he stands, or he might be
+    /// handed goods on his way out that belong to neither his errand nor his bag; one who is sent to a building whose
+    /// zone he is standing in already trades there at once, since no contact will begin to tell him.
     /// </summary>
     public void CompareWithTarget()
     {
+        if (_tradeZoneZone is { } current && OnCompareWithTarget?.Invoke(current.BuildingKey) != true)
+        {
+            _tradeZoneZone = null;
+            OnTriggerTradeZone?.Invoke(current, false);
+        }
+
         foreach (var zone in _touchedZones)
         {
             if (EnterIfTarget(zone))

@@ -37,6 +37,9 @@ public interface IWorker : ICreature, IPoolable, IInitializable<Vector2, Creatur
 
     bool HaveAnyItem();
 
+    /// <summary>True while items are flying to him, which will be his as soon as they land.</summary>
+    bool IsItemReceiving { get; }
+
     Destination? GetDestination();
 
     /// <summary>His agent takes the speed up the next time that he is initialised.</summary>
@@ -79,6 +82,8 @@ public abstract class Worker(Node spriteTransform, Node receiveTransform)
     public bool IsInventoryFull() => Inventory.CurrentInventorySize >= Inventory.MaxInventorySize;
 
     public bool HaveAnyItem() => Inventory.CurrentInventorySize > 0;
+
+    public bool IsItemReceiving => Inventory.IsItemReceiving;
 
     public Destination? GetDestination() => _destination;
 
