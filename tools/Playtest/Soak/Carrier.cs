@@ -51,6 +51,9 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
         {
             SellByHand();
         }
+
+        // A round with nothing to carry still lets time pass, or the player would stand outside time.
+        game.Step();
     }
 
     /// <summary>Stands at the warehouse, opens its row of buttons and presses the material's, and waits while it is handed over.</summary>
@@ -117,17 +120,20 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
     {
         foreach (var kitchen in Kitchens)
         {
-            if (kitchen.OutputItemKey is not { } can || !kitchen.IsAnyItemOnInventory)
+            if (!kitchen.IsAnyItemOnInventory || !Bag.CanReceiveItem())
             {
                 continue;
             }
 
             pilot.WalkTo(Pilot.Marker(kitchen.BuildingKey, Pilot.WorkPlace));
             Wait(() => !Bag.CanReceiveItem() || !kitchen.IsAnyItemOnInventory, UnloadingSeconds);
-            string stand = $"{nameof(EBuildingType.StandA)}_{kitchen.MaterialType}";
-            if (Bag.HasMatchingItem(can) && Pilot.Stage.BuildingController.Buildings.ContainsKey(stand))
+        }
+
+        foreach (var stand in Pilot.Stage.BuildingController.Buildings.Values.OfType<Stand>().Where(stand => stand.IsUnlocked))
+        {
+            if (stand.InputItemKey is { } can && Bag.HasMatchingItem(can))
             {
-                pilot.WalkTo(Pilot.Marker(stand, Pilot.WorkPlace));
+                pilot.WalkTo(Pilot.Marker(stand.BuildingKey, Pilot.WorkPlace));
                 Wait(() => !Bag.HasMatchingItem(can), UnloadingSeconds);
             }
         }

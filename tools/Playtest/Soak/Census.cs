@@ -26,6 +26,12 @@ public sealed class Census(GameRun run)
             return;
         }
 
+        Rescan();
+    }
+
+    /// <summary>Finds the people now, for a count that must miss nobody.</summary>
+    public void Rescan()
+    {
         _refreshedAt = run.Clock.Time;
         var root = run.Scenes.Active.Root;
         Guests = root.FindAllBelow<Guest>();

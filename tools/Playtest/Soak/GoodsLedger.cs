@@ -98,6 +98,7 @@ public sealed class GoodsLedger
     /// <summary>Counts every material and can now, and compares the totals with the books.</summary>
     public void Check(bool quietly = false)
     {
+        _census.Rescan();
         var counted = (Materials: 0, Cans: 0);
         CountRecord(ref counted);
         CountBags(ref counted);

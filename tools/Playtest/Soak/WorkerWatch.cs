@@ -12,8 +12,8 @@ namespace TinCamp.Playtest.Soak;
 
 /// <summary>
 /// Finds workers who have something to do and do not get on with it. A worker gets on when his bag changes, when he
-/// comes nearer where he is sent than he has been, or when the store that he waits at hands something out, which is
-/// how a queue moves. What there is to do depends on his load: a delivery man with cans has work while his stand has
+/// comes nearer where he is sent than he has been, or when the store that he waits near changes, which is how a queue
+/// moves. What there is to do depends on his load: a delivery man with cans has work while his stand has
 /// room; without, while a kitchen that he may be sent to has cans. A hunter with a full bag has work while the warehouse
 /// has room; otherwise while an open zone has a monster. The cashiers have work while a guest holds a can, and get on
 /// when a can is sold.
@@ -25,6 +25,9 @@ public sealed class WorkerWatch(GameRun run, Census census, GoodsLedger ledger, 
     /// <summary>Nearer by less than this is a worker jostled where he stands.</summary>
     private const float Nearer = 0.1f;
     private const double CheckSeconds = 1.0 / 6;
+
+    /// <summary>Within this of where he is sent, a worker may be in its queue.</summary>
+    private const float QueueReach = 5;
 
     private readonly Dictionary<Worker, Progress> _workers = [];
     private readonly Progress _till = new();
@@ -137,7 +140,7 @@ public sealed class WorkerWatch(GameRun run, Census census, GoodsLedger ledger, 
             (progress.Nearest, hasMoved) = (distance, true);
         }
 
-        bool hasGotOn = hasMoved || bag != progress.Bag || store != progress.Store;
+        bool hasGotOn = hasMoved || bag != progress.Bag || (store != progress.Store && distance <= QueueReach);
         (progress.Bag, progress.Store) = (bag, store);
         string doing = $"{worker.CommandState} to {destination?.Key ?? "nowhere"}, {distance:0.0} away, bag {bag}/{worker.Inventory.MaxInventorySize}";
         Judge(progress, name, hasWork, hasGotOn, $"at {worker.Node.Position}, {doing}");
