@@ -40,7 +40,7 @@ internal static class BootScene
             BranchCanvasGame: () => new ScreenCanvas("Game"),
             BranchCanvasTutorial: () => new ScreenCanvas("Tutorial") { SortingOrder = TutorialOrder },
             Joystick: JoystickScreen.Build,
-            UI_Panel_Main: () => MainScreen.Build(content.Art))));
+            UI_Panel_Main: () => MainScreen.Build(content))));
 
         return managers;
     });

@@ -1,3 +1,4 @@
+using TinCamp.App.Content;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Ui;
 using TinCamp.Game.UI;
@@ -13,9 +14,11 @@ internal static class MainScreen
     private const float Margin = 28;
     private const float PillHeight = 64;
     private const float BarTop = 32;
+    private const float ButtonSize = 150;
 
-    public static UI_Panel_Main Build(ArtLibrary art)
+    public static UI_Panel_Main Build(GameContent content)
     {
+        var art = content.Art;
         var screen = new Widget("Main") { Anchors = Anchors.Fill };
 
         // The figures are only read: a press on them is a press on the joystick.
@@ -26,6 +29,9 @@ internal static class MainScreen
             LevelView = AddLevel(hud),
             CurrencyView = AddBalances(hud),
             InventoryView = AddBag(hud),
+            UI_Panel_MainButtons = AddButtonBar(screen, art),
+            UI_Panel_BuildingEnhancement = EnhancementScreen.AddTo(screen, art),
+            UI_Panel_StageMap = StageMapScreen.AddTo(screen, content),
             UI_Panel_LevelUp = LevelUpScreen.AddTo(screen, art),
         });
     }
@@ -82,6 +88,21 @@ internal static class MainScreen
             BeanCanText = AddPill(column, Width),
             TomatoStewCanText = AddPill(column, Width),
         });
+    }
+
+    /// <summary>The buttons that open the larger panels, stacked in the corner that a right thumb reaches.</summary>
+    private static UI_Panel_MainButtons AddButtonBar(Widget screen, ArtLibrary art)
+    {
+        var safe = screen.Add(new Widget("Safe") { Anchors = Anchors.Fill });
+        safe.Attach(new SafeArea());
+        var bar = safe.Add(new StackLayout(Axis.Vertical, "Buttons")
+        {
+            Anchors = Anchors.At(1, 1),
+            LocalPosition = new Vector2(-Margin, -Margin - Theme.Lip),
+            Size = new Vector2(ButtonSize, 0),
+            Spacing = 24,
+        });
+        return bar.Attach(new UI_Panel_MainButtons { UI_Button_StageMap = bar.Add(Theme.IconButton("Stage map", art["icons/map"], Theme.Blue, ButtonSize)) });
     }
 
     private static Label AddPill(Widget parent, float width) =>

@@ -55,12 +55,25 @@ public static class Theme
         return panel;
     }
 
-    public static Button Button(string caption, Color color, float width)
+    public static Button Button(string caption, Color color, float width) => CaptionedButton(caption, color, width).Button;
+
+    /// <summary>The standard button, and the label on its face, for a caption that changes.</summary>
+    public static (Button Button, Label Caption) CaptionedButton(string caption, Color color, float width, string? name = null)
     {
-        var button = new Button(caption) { Size = new Vector2(width, SmallestTarget + Lip), Travel = Lip - 2 };
+        var button = new Button(name ?? caption) { Size = new Vector2(width, SmallestTarget + Lip), Travel = Lip - 2 };
         button.AddBase(Plate(Color.Lerp(color, Ink, 0.3f))).LocalPosition = new Vector2(0, Lip);
         button.Face.Add(Plate(color));
-        button.Face.Add(new Label(caption) { Anchors = Anchors.Fill, Size = new Vector2(-CornerRadius, 0), Style = Outlined });
+        var label = button.Face.Add(new Label(caption) { Anchors = Anchors.Fill, Size = new Vector2(-CornerRadius, 0), Style = Outlined });
+        return (button, label);
+    }
+
+    /// <summary>A square button that shows a picture in place of a caption.</summary>
+    public static Button IconButton(string name, Sprite icon, Color color, float size)
+    {
+        var button = new Button(name) { Size = new Vector2(size, size + Lip), Travel = Lip - 2 };
+        button.AddBase(Plate(Color.Lerp(color, Ink, 0.3f))).LocalPosition = new Vector2(0, Lip);
+        button.Face.Add(Plate(color));
+        button.Face.Add(new Image(icon) { Size = new Vector2(size * 0.68f) });
         return button;
     }
 

@@ -87,6 +87,12 @@ internal sealed class ColliderIndex
         }
     }
 
+    /// <summary>
+    /// Lets go of the last answer, which would otherwise keep the colliders that it found, and the scene that they were
+    /// in, for as long as nothing searches. No answer is being read between two physics steps.
+    /// </summary>
+    public void ForgetLastSearch() => _found.Clear();
+
     /// <summary>The fixtures that may reach into an area. The answer holds until the next search.</summary>
     public ReadOnlySpan<Fixture> Near(Rect area)
     {

@@ -100,6 +100,7 @@ public sealed class PhysicsWorld
         }
 
         _contacts.Update(Bodies);
+        Colliders.ForgetLastSearch();
     }
 
     private Convex BoxOf(Vector2 size)

@@ -3,6 +3,7 @@ using TinCamp.Game.Flow.Controllers;
 using TinCamp.Game.Managers;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Foundation;
+using TinCamp.Stage.Foundation.Pools;
 using TinCamp.Stage.Foundation.Singletons;
 using TinCamp.Stage.Save;
 using TinCamp.Stage.Seams;
@@ -39,13 +40,16 @@ public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSet
 
         var ui = UIManager.Instance;
         VolatileDataManager.Instance.RegisterReference();
+        ObjectPoolManager.Instance.RegisterReference();
         ui.RegisterReference();
         StageSeams.Instance.RegisterReference(this, CurrencyManager.Instance, ui.Joystick, ui.UI_Panel_Main.InventoryView);
+        StageSeams.Instance.EnhancementPanel = ui.UI_Panel_Main.UI_Panel_BuildingEnhancement;
 
         StageController = InstantiateStage();
         StageController.RegisterReference(ui.Joystick);
         LevelManager.Instance.RegisterReference();
         CurrencyManager.Instance.RegisterReference();
+        StageManager.Instance.RegisterReference();
 
         if (Run.MainCamera is { } camera)
         {

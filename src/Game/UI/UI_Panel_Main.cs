@@ -13,5 +13,11 @@ public sealed class UI_Panel_Main : Component
 
     public required InventoryView InventoryView { get; init; }
 
+    public required UI_Panel_StageMap UI_Panel_StageMap { get; init; }
+
     public required UI_Panel_LevelUp UI_Panel_LevelUp { get; init; }
+
+    public required UI_Panel_BuildingEnhancement UI_Panel_BuildingEnhancement { get; init; }
+
+    public required UI_Panel_MainButtons UI_Panel_MainButtons { get; init; }
 }

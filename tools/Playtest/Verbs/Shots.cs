@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using TinCamp.App;
 using TinCamp.App.Content;
 using TinCamp.Engine;
-using TinCamp.Game.Flow;
 using TinCamp.Game.Managers;
 using TinCamp.Playtest.Headless;
 using TinCamp.Stage.Data;
@@ -16,6 +15,9 @@ namespace TinCamp.Playtest.Verbs;
 /// <summary>Plays a new game to each of its screens and writes a picture of it.</summary>
 internal sealed class Shots(string folder, TextWriter output)
 {
+    /// <summary>The marker of a kitchen's upgrade pad.</summary>
+    private const int KitchenUpgradePad = 2;
+
     private readonly JsonArray _taken = [];
 
     private static GameSaveRecord Record => GameManager.Instance.GameSaveRecord;
@@ -42,10 +44,13 @@ internal sealed class Shots(string folder, TextWriter output)
         game.Play(seconds: 1);
         Shoot(game, "level-up");
 
-        LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
+        ShootStageMap(game);
+        game.Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Panel_StageMap.Items[1].buttons[1]);
         game.Play(seconds: 1);
         Shoot(game, "loading-travel");
 
+        game.PlayToMainScene();
+        ShootEnhancementPanel(game, new Pilot(game));
         game.Quit();
     }
 
@@ -95,6 +100,40 @@ internal sealed class Shots(string folder, TextWriter output)
         pilot.WalkTo(Pilot.Marker(KeyNames.ManagementDesk, Pilot.Till));
         game.Play(seconds: 15);
         Shoot(game, "rush-at-the-till");
+    }
+
+    /// <summary>On the new stage's first kitchen, with Gold for its first option and not for its second, so that the two cards differ.</summary>
+    private void ShootEnhancementPanel(HeadlessGame game, Pilot pilot)
+    {
+        pilot.Buy("StandA_A");
+        pilot.Buy("KitchenA_A");
+        var stats = VolatileDataManager.Instance.KitchenStatsModule[EMaterialType.A];
+        var purse = CurrencyManager.Instance;
+        purse.RemoveCurrency(ECurrencyType.Gold, purse.Gold - ((stats.RequiredGoldToUpgradeBuildingOption1 + stats.RequiredGoldToUpgradeBuildingOption2) / 2));
+
+        var panel = UIManager.Instance.UI_Panel_Main.UI_Panel_BuildingEnhancement;
+        pilot.StandAt("KitchenA_A", KitchenUpgradePad, until: () => panel.Node.Active);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "enhancement-panel");
+    }
+
+    /// <summary>Earns the level and the Gold that the next stage asks for, and opens the map from its button.</summary>
+    private void ShootStageMap(HeadlessGame game)
+    {
+        var main = UIManager.Instance.UI_Panel_Main;
+        var next = StageManager.Instance.StageDataList[1];
+        game.Hands.Click(main.UI_Panel_LevelUp.skipButton);
+        while (LevelManager.Instance.CurrentLevel < next.RequiredLevel)
+        {
+            LevelManager.Instance.AddExp(LevelManager.Instance.MaxExp);
+            game.Step();
+            game.Hands.Click(main.UI_Panel_LevelUp.skipButton);
+        }
+
+        CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, Math.Max(0, next.UnlockCost - CurrencyManager.Instance.Gold));
+        game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_StageMap);
+        game.Play(seconds: 1);
+        Shoot(game, "stage-map");
     }
 
     private void Shoot(HeadlessGame game, string name)

@@ -9,4 +9,7 @@ public static class NumberText
 
     /// <summary>An icon of the icon set, a space and the number.</summary>
     public static string WithIcon(int icon, int number) => string.Create(CultureInfo.InvariantCulture, $"<sprite={icon}> {number}");
+
+    /// <summary>The same with a value that may have a fraction, written as briefly as it can be read back.</summary>
+    public static string WithIcon(int icon, float value) => string.Create(CultureInfo.InvariantCulture, $"<sprite={icon}> {value}");
 }

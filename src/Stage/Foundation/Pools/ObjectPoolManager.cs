@@ -4,12 +4,18 @@ using TinCamp.Stage.Foundation.Singletons;
 namespace TinCamp.Stage.Foundation.Pools;
 
 /// <summary>The game's pools by key. Each main scene makes its pools anew, in place of those of the scene before.</summary>
-public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
+public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, IRegisterReference
 {
     public const int DefaultPoolSize = 10;
     public const int MaxPoolSize = 10;
 
     private readonly Dictionary<string, object> poolDictionary = [];
+
+    /// <summary>
+    /// Forgets the pools of the scene before, whose objects died with it. A key that the new scene does not use again
+    /// would otherwise keep that whole scene alive.
+    /// </summary>
+    public void RegisterReference() => poolDictionary.Clear();
 
     /// <inheritdoc cref="ObjectPool{T}(int, int, bool, Func{T}, Node)"/>
     public void CreatePool<T>(

@@ -11,6 +11,9 @@ public abstract partial class UpgradableBuildingStatsModule
     /// <summary>The texts and icons, which no upgrade changes.</summary>
     private UIBuildingEnhancementData _panelDefaults = new();
 
+    /// <summary>What the panel calls the building, by which it also knows the desk.</summary>
+    public string PanelTitle => _panelDefaults.PanelTitle;
+
     /// <summary>Reads the building's row of the panel table. Without one the panel has no texts.</summary>
     public void UpdateDefaultValue()
     {
