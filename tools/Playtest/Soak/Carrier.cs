@@ -16,6 +16,9 @@ namespace TinCamp.Playtest.Soak;
 /// </summary>
 public sealed class Carrier(HeadlessGame game, Pilot pilot)
 {
+    /// <summary>The warehouse's markers are for buying it, for upgrading it and for taking materials out.</summary>
+    private const int WarehouseCounter = 2;
+
     private const float ShortWait = 3;
     private const float LoadingSeconds = 15;
     private const float UnloadingSeconds = 20;
@@ -60,7 +63,7 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
     private void Fetch(BuildingZone warehouse, EMaterialType material)
     {
         string key = KeyNames.Material(material);
-        pilot.WalkTo(Pilot.Marker(KeyNames.WareHouse, Pilot.WorkPlace));
+        pilot.WalkTo(Pilot.Marker(KeyNames.WareHouse, WarehouseCounter));
         var view = warehouse.Node.FindBelow<WareHouseView>() ?? throw new PlaytestException("The warehouse has no buttons.");
         if (!Wait(() => view.Node.IsLive, ShortWait))
         {

@@ -56,10 +56,8 @@ public sealed class GoodsLedger
     /// <summary>Loot taken back after lying a minute on the ground.</summary>
     public int Rotted { get; private set; }
 
-    /// <summary>Materials that kitchens have turned into cans.</summary>
+    /// <summary>Materials that kitchens have turned into cans, one can from each.</summary>
     public int Canned { get; private set; }
-
-    public int CansMade { get; private set; }
 
     /// <summary>Cans paid for at the desk.</summary>
     public int Sold { get; private set; }
@@ -74,7 +72,7 @@ public sealed class GoodsLedger
     private (int Materials, int Cans) Correction { get; set; }
 
     private (int Materials, int Cans) Expected =>
-        (Loot - Canned - Rotted + Correction.Materials, CansMade - CarriedOff + Correction.Cans);
+        (Loot - Canned - Rotted + Correction.Materials, Canned - CarriedOff + Correction.Cans);
 
     /// <summary>Takes what is on the stage already as the opening balance.</summary>
     public void Open()
@@ -142,23 +140,14 @@ public sealed class GoodsLedger
     }
 
     private string Books() =>
-        $"loot {Loot}, canned {Canned}, rotted {Rotted}, cans made {CansMade}, carried off {CarriedOff}, sold {Sold}";
+        $"loot {Loot}, canned {Canned}, rotted {Rotted}, carried off {CarriedOff}, sold {Sold}";
 
     private void Book(EQuestType1 type, string key, int count)
     {
         if (type == EQuestType1.Product)
         {
-            CansMade += count;
-
-            // A can of the second kind is made of a can of the first, not of a material.
-            if (key.StartsWith(nameof(EItemType.ProductA), StringComparison.Ordinal))
-            {
-                Canned += count;
-            }
-            else
-            {
-                CansMade -= count;
-            }
+            // Every kitchen cans one material into one can, whichever kind of can it makes.
+            Canned += count;
         }
         else if (type == EQuestType1.Selling)
         {
@@ -262,17 +251,14 @@ public sealed class GoodsLedger
         }
     }
 
-    /// <summary>Materials go from the warehouse into a kitchen; cans come out of it, onto a stand or into the next kitchen.</summary>
+    /// <summary>Materials go from the warehouse into a kitchen; cans come out of it and go onto a stand.</summary>
     private static bool MayHold(string owner, string key, bool isInput)
     {
         bool isKitchen = owner.StartsWith(nameof(EBuildingType.KitchenA), StringComparison.Ordinal)
             || owner.StartsWith(nameof(EBuildingType.KitchenB), StringComparison.Ordinal);
         bool isStand = owner.StartsWith(nameof(EBuildingType.StandA), StringComparison.Ordinal)
             || owner.StartsWith(nameof(EBuildingType.StandB), StringComparison.Ordinal);
-        bool isSecondKitchen = owner.StartsWith(nameof(EBuildingType.KitchenB), StringComparison.Ordinal);
-        return IsMaterial(key)
-            ? (isKitchen && isInput && !isSecondKitchen) || (owner == KeyNames.WareHouse && !isInput)
-            : (isKitchen && (!isInput || isSecondKitchen)) || (isStand && !isInput);
+        return IsMaterial(key) ? (isKitchen && isInput) || (owner == KeyNames.WareHouse && !isInput) : (isKitchen || isStand) && !isInput;
     }
 
     private void CountBags(ref (int Materials, int Cans) counted)

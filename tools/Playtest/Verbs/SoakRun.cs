@@ -103,7 +103,10 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         Report(report, game, game.Run.Clock.Time - start, carrier);
     }
 
-    /// <summary>A new save on the stage with every link of its chain bought, then every upgrade bought with Gold to spare.</summary>
+    /// <summary>
+    /// A new save on the stage with every link of its chain bought; then the desk, the lodging and the warehouse are
+    /// upgraded to the top, so that every cashier, delivery man and hunter that they can hire is hired.
+    /// </summary>
     private void BuildUp(HeadlessGame game, List<string> chain)
     {
         var record = GameManager.Instance.GameSaveRecord;
@@ -120,9 +123,8 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         game.PlayToMainScene();
 
         var registry = VolatileDataManager.Instance;
-        UpgradableBuildingStatsModule?[] buildings =
-            [.. registry.KitchenStatsModule.Values, registry.ManagementDeskStatsModule, registry.DeliveryLodgingStatsModule, registry.WareHouseStatsModule];
-        foreach (var building in buildings.OfType<UpgradableBuildingStatsModule>())
+        UpgradableBuildingStatsModule?[] hirers = [registry.ManagementDeskStatsModule, registry.DeliveryLodgingStatsModule, registry.WareHouseStatsModule];
+        foreach (var building in hirers.OfType<UpgradableBuildingStatsModule>())
         {
             UpgradeFully(building, record);
         }
@@ -204,7 +206,6 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
             ["loot"] = Ledger.Loot,
             ["canned"] = Ledger.Canned,
             ["rotted"] = Ledger.Rotted,
-            ["cansMade"] = Ledger.CansMade,
             ["carriedOff"] = Ledger.CarriedOff,
         };
         report["trips"] = carrier.Trips;
