@@ -13,7 +13,7 @@ using TinCamp.Stage.Units.Zones;
 
 namespace TinCamp.Tests;
 
-/// <summary>A test that plays the real game's first stage, from a save of its own making.</summary>
+/// <summary>A test that plays the real game's first stage, or another, from a save of its own making.</summary>
 public abstract class CampTest : GameTest
 {
     protected const string StandA = "StandA_A";
@@ -57,10 +57,17 @@ public abstract class CampTest : GameTest
 
     /// <summary>Starts the game, or starts it again, and plays until the camp is there.</summary>
     /// <param name="bought">How many links of the unlock chain the save is to have bought.</param>
-    protected void Open(int bought = 0, Action<GameSaveRecord>? save = null)
+    /// <param name="stage">A later one is opened as a player arrives there, with a fresh start and its Gold.</param>
+    protected void Open(int bought = 0, Action<GameSaveRecord>? save = null, int stage = 1)
     {
         Boot();
-        var chain = Content.Rules.Stages[0].UnlockChain;
+        if (stage > 1)
+        {
+            Record.CurrentStageLevel = stage;
+            Record.ResetStageData();
+        }
+
+        var chain = Content.Rules.Stages[stage - 1].UnlockChain;
         for (int i = 0; bought > 0 && i <= Math.Min(bought, chain.Count - 1); i++)
         {
             bool isZone = chain[i].Key.StartsWith("HuntingZone", StringComparison.Ordinal);

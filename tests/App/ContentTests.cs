@@ -57,6 +57,7 @@ public sealed class ContentTests : GameTest
     [InlineData("stages/stage1.json", "\"key\": \"StandA_B\"", "\"key\": \"StandA_A\"", "it lacks StandA_B")]
     [InlineData("stages/stage1.json", "\"materialType\": \"B\"", "\"materialType\": \"D\"", "row 3, column 91: \"D\": no monster")]
     [InlineData("stages/stage1.json", "\"material\": \"B\"", "\"material\": \"C\"", "\"material\": \"C\": the stage's materials")]
+    [InlineData("stages/stage2.json", "{ \"key\": \"WareHouse\", \"status\": \"Lock\", \"price\": 1400 },", "", "it lacks WareHouse")]
     [InlineData("data/icons.json", "icons/coin", "yeti", "row 2, column 14: \"yeti\": there is no such sprite")]
     [InlineData("data/items.json", "\"baseMovementSpeed\": 8,", "", "baseMovementSpeed")]
     [InlineData("data/items.json", ", \"items/cucumber-1\", \"items/cucumber-2\"", "", "row 5, column 7: \"itemType\": \"Material\"")]

@@ -11,6 +11,8 @@ namespace TinCamp.App.Content;
 /// <param name="Walkable">The extent of the navigation mesh.</param>
 /// <param name="PlayerBarriers">Ways that guests take and the player cannot.</param>
 /// <param name="Kitchens">The first is for the first product line, and so on; likewise <paramref name="Stands"/>.</param>
+/// <param name="WareHouse">Where the hunters live and bring what they hunt; a stage may have none.</param>
+/// <param name="DeliveryLodging">Where the delivery men live; a stage may have none.</param>
 public sealed record StageLayout(
     string Village,
     IReadOnlyList<MaterialMapping> Materials,
@@ -23,7 +25,9 @@ public sealed record StageLayout(
     IReadOnlyList<Vector2> Stands,
     Vector2 Desk,
     IReadOnlyList<HuntingZoneLayout> HuntingZones,
-    IReadOnlyList<UnlockStep> UnlockChain)
+    IReadOnlyList<UnlockStep> UnlockChain,
+    Vector2? WareHouse = null,
+    Vector2? DeliveryLodging = null)
 {
     /// <summary>The keys of everything on the stage that can be bought.</summary>
     internal IEnumerable<string> UnitKeys(IReadOnlyList<ProductLine> lines) =>
@@ -31,6 +35,8 @@ public sealed record StageLayout(
         .. lines.Take(Kitchens.Count).Select(line => line.KitchenKey),
         .. lines.Take(Stands.Count).Select(line => line.StandKey),
         .. HuntingZones.Select(zone => KeyNames.HuntingZone(zone.Material)),
+        .. DeliveryLodging is null ? Array.Empty<string>() : [KeyNames.DeliveryLodging],
+        .. WareHouse is null ? Array.Empty<string>() : [KeyNames.WareHouse],
     ];
 }
 

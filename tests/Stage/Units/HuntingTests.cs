@@ -38,11 +38,13 @@ public sealed class HuntingTests : CampTest
         Assert.Equal((true, false), (monster.TakeDamage(health), monster.TakeDamage(1)));
     }
 
-    [Fact]
-    public void Monsters_never_leave_their_zone_and_all_loot_falls_inside_its_fence()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Monsters_never_leave_their_zone_and_all_loot_falls_inside_its_fence(int stage)
     {
-        Open(bought: 6);
-        foreach (var layout in Content.Rules.Stages[0].HuntingZones)
+        Open(bought: Content.Rules.Stages[stage - 1].UnlockChain.Count, stage: stage);
+        foreach (var layout in Content.Rules.Stages[stage - 1].HuntingZones)
         {
             var zone = Zone(KeyNames.HuntingZone(layout.Material));
             var inside = Rect.Between(layout.Area.From, layout.Area.To).Grown(-0.3f);

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using TinCamp.App;
 using TinCamp.App.Content;
 using TinCamp.Engine;
+using TinCamp.Game.Flow;
 using TinCamp.Game.Managers;
 using TinCamp.Playtest.Headless;
 using TinCamp.Stage.Data;
@@ -27,7 +28,8 @@ internal sealed class Shots(string folder, TextWriter output)
         report["shots"] = _taken;
         Directory.CreateDirectory(folder);
         using var data = new TemporaryFolder();
-        using var game = new HeadlessGame(TinCampGame.Define(GameContent.Shipped()), data.Path);
+        var content = GameContent.Shipped();
+        using var game = new HeadlessGame(TinCampGame.Define(content), data.Path);
 
         game.Play(seconds: 1.3f);
         Shoot(game, "loading-title");
@@ -51,6 +53,7 @@ internal sealed class Shots(string folder, TextWriter output)
 
         game.PlayToMainScene();
         ShootEnhancementPanel(game, new Pilot(game));
+        ShootStageTwo(game, content.Rules.Stages[1]);
         game.Quit();
     }
 
@@ -100,6 +103,39 @@ internal sealed class Shots(string folder, TextWriter output)
         pilot.WalkTo(Pilot.Marker(KeyNames.ManagementDesk, Pilot.Till));
         game.Play(seconds: 15);
         Shoot(game, "rush-at-the-till");
+    }
+
+    /// <summary>A save some way into the second stage: all but its last line bought, and something on every counter.</summary>
+    private void ShootStageTwo(HeadlessGame game, StageLayout stage)
+    {
+        Record.CurrentStageLevel = 2;
+        Record.ResetStageData();
+        Record.InitialTutorialClear = true;
+        int bought = stage.UnlockChain.Count - 3;
+        for (int i = 0; i <= bought; i++)
+        {
+            string key = stage.UnlockChain[i].Key;
+            var statuses = key.StartsWith("HuntingZone", StringComparison.Ordinal) ? Record.HuntingZoneActiveStatuses : Record.BuildingActiveStatuses;
+            statuses[key] = i < bought ? EActiveStatus.Active : EActiveStatus.Standby;
+        }
+
+        Record.ActiveStatusSettingIndex = bought;
+        (string Kitchen, string Stand, string Material, string Can)[] lines =
+            [("KitchenA_A", "StandA_A", "Material_A", "ProductA_A"), ("KitchenA_B", "StandA_B", "Material_B", "ProductA_B"),
+                ("KitchenB_A", "StandB_A", "Material_A", "ProductB_A")];
+        foreach (var line in lines)
+        {
+            Record.BuildingInputItems[line.Kitchen] = new() { [line.Material] = 30 };
+            Record.BuildingOutputItems[line.Stand] = new() { [line.Can] = 20 };
+        }
+
+        var before = game.Run.Singles.Get<MainSceneManager>();
+        LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
+        game.PlayUntil(() => game.Run.Singles.Get<MainSceneManager>() is { Initialized: true } now && now != before);
+        VolatileDataManager.Instance.CustomerTrigger = true;
+        new Pilot(game).WalkTo(new Vector2(22, 1.5f));
+        game.Play(seconds: 12);
+        Shoot(game, "stage-2-at-work");
     }
 
     /// <summary>On the new stage's first kitchen, with Gold for its first option and not for its second, so that the two cards differ.</summary>
