@@ -13,7 +13,7 @@ namespace TinCamp.Playtest.Verbs;
 
 /// <summary>How long, on what, and with which seed a soak plays.</summary>
 /// <param name="Stage">From 1.</param>
-public sealed record SoakOptions(int Seed = 1, double Minutes = 120, int Stage = 1)
+public sealed record SoakOptions(int Seed = 1, double Minutes = 120, int Stage = 2)
 {
     /// <summary>The heap is measured from here, once the camp has filled up, to the end.</summary>
     public double HeapBaselineSeconds => Math.Min(600, Minutes * 30);
