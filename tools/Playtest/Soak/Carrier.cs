@@ -20,6 +20,7 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
     private const int WarehouseCounter = 2;
 
     private const float ShortWait = 3;
+    private const float IdleSeconds = 0.5f;
     private const float LoadingSeconds = 15;
     private const float UnloadingSeconds = 20;
 
@@ -47,16 +48,17 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
             }
 
             Unload(kitchen);
-            Trips++;
+            TakeCansToStands();
         }
 
         if (warehouse is null)
         {
-            SellByHand();
+            FetchCans();
+            TakeCansToStands();
         }
 
         // A round with nothing to carry still lets time pass, or the player would stand outside time.
-        game.Step();
+        Wait(() => false, IdleSeconds);
     }
 
     /// <summary>Stands at the warehouse, opens its row of buttons and presses the material's, and waits while it is handed over.</summary>
@@ -116,22 +118,25 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
 
         pilot.WalkTo(Pilot.Marker(kitchen.BuildingKey, Pilot.WorkPlace));
         Wait(() => !Bag.HasMatchingItem(key), UnloadingSeconds);
+        Trips++;
     }
 
-    /// <summary>Where nobody delivers, the player takes each kitchen's cans to its stand.</summary>
-    private void SellByHand()
+    /// <summary>Where nobody delivers, the player fetches the cans from the kitchens himself.</summary>
+    private void FetchCans()
     {
         foreach (var kitchen in Kitchens)
         {
-            if (!kitchen.IsAnyItemOnInventory || !Bag.CanReceiveItem())
+            if (kitchen.IsAnyItemOnInventory && Bag.CanReceiveItem())
             {
-                continue;
+                pilot.WalkTo(Pilot.Marker(kitchen.BuildingKey, Pilot.WorkPlace));
+                Wait(() => !Bag.CanReceiveItem() || !kitchen.IsAnyItemOnInventory, UnloadingSeconds);
             }
-
-            pilot.WalkTo(Pilot.Marker(kitchen.BuildingKey, Pilot.WorkPlace));
-            Wait(() => !Bag.CanReceiveItem() || !kitchen.IsAnyItemOnInventory, UnloadingSeconds);
         }
+    }
 
+    /// <summary>A kitchen's pad hands its cans to whoever stands on it, so the player takes what he was given to the stands.</summary>
+    private void TakeCansToStands()
+    {
         foreach (var stand in Pilot.Stage.BuildingController.Buildings.Values.OfType<Stand>().Where(stand => stand.IsUnlocked))
         {
             if (stand.InputItemKey is { } can && Bag.HasMatchingItem(can))

@@ -94,9 +94,10 @@ public sealed class WorkerWatch(GameRun run, Census census, GoodsLedger ledger, 
         return false;
     }
 
+    /// <summary>Once on his way to the warehouse, a hunter unloads all of his bag before he hunts again.</summary>
     private static bool HunterHasWork(Hunter hunter)
     {
-        if (hunter.IsInventoryFull())
+        if (hunter.IsInventoryFull() || hunter.CommandState == CommandState.Deliver)
         {
             var warehouse = VolatileDataManager.Instance.WareHouseStatsModule;
             return warehouse is null || StockOf(KeyNames.WareHouse) < warehouse.MaxInventorySize;
@@ -142,7 +143,7 @@ public sealed class WorkerWatch(GameRun run, Census census, GoodsLedger ledger, 
 
         bool hasGotOn = hasMoved || bag != progress.Bag || (store != progress.Store && distance <= QueueReach);
         (progress.Bag, progress.Store) = (bag, store);
-        string doing = $"{worker.CommandState} to {destination?.Key ?? "nowhere"}, {distance:0.0} away, bag {bag}/{worker.Inventory.MaxInventorySize}";
+        string doing = $"{worker.CommandState} to {destination?.Key ?? "nowhere"} ({store} in store), {distance:0.0} away, bag {bag}/{worker.Inventory.MaxInventorySize}";
         Judge(progress, name, hasWork, hasGotOn, $"at {worker.Node.Position}, {doing}");
     }
 
