@@ -33,7 +33,8 @@ public sealed class WorkerWatch(GameRun run, Census census, GoodsLedger ledger, 
     private readonly Progress _till = new();
     private double _checkedAt;
 
-    public float PatienceSeconds { get; init; } = 60;
+    /// <summary>For how long a worker may have work and do none of it.</summary>
+    public const float PatienceSeconds = 60;
 
     /// <summary>Each worker who was found stuck, once for each time that he stopped.</summary>
     public int StuckWorkers { get; private set; }

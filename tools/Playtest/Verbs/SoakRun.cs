@@ -46,8 +46,6 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
     /// <summary>Called after each frame, once the watches are in place: a test plants its faults here.</summary>
     public Action<HeadlessGame>? EveryFrame { get; init; }
 
-    public float PatienceSeconds { get; init; } = 60;
-
     private double EndSeconds { get; set; }
 
     public void Run(JsonObject report)
@@ -63,7 +61,7 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         Faults = new Faults(game.Run);
         Ledger = new GoodsLedger(game.Run, census, Faults);
         Ledger.Open();
-        Workers = new WorkerWatch(game.Run, census, Ledger, Faults) { PatienceSeconds = PatienceSeconds };
+        Workers = new WorkerWatch(game.Run, census, Ledger, Faults);
         var mesh = new MeshWatch(game.Run, census, Faults);
         double start = game.Run.Clock.Time;
         EndSeconds = start + (options.Minutes * 60);
