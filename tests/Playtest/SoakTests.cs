@@ -49,7 +49,7 @@ public sealed class SoakTests
     /// <summary>Faults put into a running soak, one after another, each once the camp has something to spoil.</summary>
     private sealed class Plants
     {
-        public const int Count = 5;
+        public const int Count = 6;
 
         private DeliveryMan? _idler;
         private Vector2 _idlerPost;
@@ -88,6 +88,12 @@ public sealed class SoakTests
                 HireIdler(can);
                 Planted.Add(WorkerWatch.Kind);
             }
+            else if (Planted.Count == 5 && time > 70 && TakeOne("Material_") is { } material)
+            {
+                var stand = SavedStocks.Output(Pilot.Stage.BuildingController.Buildings.Values.OfType<Stand>().First().BuildingKey);
+                stand[material] = stand.GetValueOrDefault(material) + 1;
+                Planted.Add(GoodsLedger.MisplacedKind);
+            }
 
             KeepStrayOut();
             KeepIdlerStill();
@@ -96,7 +102,7 @@ public sealed class SoakTests
         /// <summary>Takes an item out of whichever store has one, and answers its key.</summary>
         private static string? TakeOne(string prefix)
         {
-            foreach (var stock in Record.BuildingOutputItems.Values)
+            foreach (var stock in Record.BuildingOutputItems.Values.Concat(Record.BuildingInputItems.Values))
             {
                 foreach (var (key, count) in stock)
                 {

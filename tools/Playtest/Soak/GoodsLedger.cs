@@ -37,6 +37,10 @@ public sealed class GoodsLedger
     private readonly List<DropItem> _onTheGround = [];
     private readonly HashSet<DropItem> _stillThere = [];
     private readonly Dictionary<Guest, int> _cansInHand = [];
+
+    /// <summary>What was found out of place at the last check, and before it, so that each is reported when it is first seen.</summary>
+    private HashSet<string> _misplaced = [];
+    private HashSet<string> _misplacedBefore = [];
     private double _checkedAt;
     private int _salesCorrection;
 
@@ -97,6 +101,8 @@ public sealed class GoodsLedger
     public void Check(bool quietly = false)
     {
         _census.Rescan();
+        (_misplacedBefore, _misplaced) = (_misplaced, _misplacedBefore);
+        _misplaced.Clear();
         var counted = (Materials: 0, Cans: 0);
         CountRecord(ref counted);
         CountBags(ref counted);
@@ -245,7 +251,7 @@ public sealed class GoodsLedger
                 Tally(key, count, ref counted);
                 if ((IsMaterial(key) || IsCan(key)) && count != 0 && !MayHold(owner, key, isInput))
                 {
-                    _faults.Add(MisplacedKind, $"{count} of {key} in the {(isInput ? "input" : "output")} of {owner}");
+                    Misplaced($"{key} in the {(isInput ? "input" : "output")} of {owner}");
                 }
             }
         }
@@ -261,6 +267,14 @@ public sealed class GoodsLedger
         return IsMaterial(key) ? (isKitchen && isInput) || (owner == KeyNames.WareHouse && !isInput) : (isKitchen || isStand) && !isInput;
     }
 
+    private void Misplaced(string what)
+    {
+        if (_misplaced.Add(what) && !_misplacedBefore.Contains(what))
+        {
+            _faults.Add(MisplacedKind, what);
+        }
+    }
+
     private void CountBags(ref (int Materials, int Cans) counted)
     {
         foreach (var guest in _census.Guests)
@@ -270,7 +284,7 @@ public sealed class GoodsLedger
                 Tally(key, count, ref counted);
                 if (!IsCan(key))
                 {
-                    _faults.Add(MisplacedKind, $"a guest holds {count} of {key}");
+                    Misplaced($"{key} in a guest's hand");
                 }
             }
         }
@@ -296,7 +310,7 @@ public sealed class GoodsLedger
                     Tally(key, count, ref counted);
                     if (!may(key))
                     {
-                        _faults.Add(MisplacedKind, $"a {worker.NPCType} carries {count} of {key}");
+                        Misplaced($"{key} in a {worker.NPCType}'s bag");
                     }
                 }
             }
