@@ -35,7 +35,7 @@ internal static class BootScene
 
         managers.Add(new Node(nameof(UIManager))).Attach(new UIManager(new UITemplates(
             EventSystem: () => new Node(nameof(EventSystem)).Attach(new EventSystem()),
-            BranchCanvasJoystick: () => new ScreenCanvas("Joystick"),
+            BranchCanvasJoystick: () => new ScreenCanvas("Joystick") { IsBehindWorld = true },
             BranchCanvasGuide: () => new ScreenCanvas("Guide"),
             BranchCanvasGame: () => new ScreenCanvas("Game"),
             BranchCanvasTutorial: () => new ScreenCanvas("Tutorial") { SortingOrder = TutorialOrder },

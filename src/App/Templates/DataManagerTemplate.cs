@@ -57,6 +57,8 @@ internal static class DataManagerTemplate
         Kitchen = Each<ProductLine, BuildingZone>(rules.Buildings.Lines, line => KitchenTemplate.Build(art, line)),
         Stand = Each<ProductLine, BuildingZone>(rules.Buildings.Lines, line => StandTemplate.Build(art, line)),
         ManagementDesk = () => DeskTemplate.Build(art, rules.Creatures.Cashier),
+        DeliveryLodging = () => DeliveryLodgingTemplate.Build(art),
+        WareHouse = () => WareHouseTemplate.Build(art),
         PlayerSpawner = () => new Node(nameof(PlayerSpawnZone)).Attach(new PlayerSpawnZone()),
         GuestSpawner = () => new Node(nameof(GuestSpawnZone)).Attach(new GuestSpawnZone()),
         Levels =

@@ -34,8 +34,8 @@ internal static class StageTemplate
             [.. lines.Zip(layout.Kitchens, (line, at) => Spawner(line.KitchenKey, at, KitchenTemplate.Markers))],
             [.. lines.Zip(layout.Stands, (line, at) => Spawner(line.StandKey, at, StandTemplate.Markers))],
             Spawner(KeyNames.ManagementDesk, layout.Desk, DeskTemplate.Markers),
-            layout.DeliveryLodging is { } lodging ? Spawner(KeyNames.DeliveryLodging, lodging, [BuildingFrame.PricePad]) : null,
-            layout.WareHouse is { } wareHouse ? Spawner(KeyNames.WareHouse, wareHouse, [BuildingFrame.PricePad]) : null);
+            layout.DeliveryLodging is { } lodging ? Spawner(KeyNames.DeliveryLodging, lodging, DeliveryLodgingTemplate.Markers) : null,
+            layout.WareHouse is { } wareHouse ? Spawner(KeyNames.WareHouse, wareHouse, WareHouseTemplate.Markers) : null);
         var huntingZones = new HuntingZoneSpawnData([.. layout.HuntingZones.Select(
             zone => Spawner(KeyNames.HuntingZone(zone.Material), zone.Gate, HuntingZoneTemplate.Markers(zone)))]);
         var village = new VillageSpawnData(

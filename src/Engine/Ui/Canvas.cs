@@ -36,6 +36,12 @@ public sealed class ScreenCanvas : Canvas
         SortingLayer = SortingLayer.UI;
     }
 
+    /// <summary>
+    /// Whether presses reach the world's canvases before this one, as they must for a canvas that stands for the play
+    /// area itself, such as a joystick that takes a press anywhere. It is drawn beneath the other screen canvases too.
+    /// </summary>
+    public bool IsBehindWorld { get; init; }
+
     /// <summary>The camera through which <see cref="FromWorld"/> sees the world.</summary>
     public Camera? WorldCamera { get; set; }
 

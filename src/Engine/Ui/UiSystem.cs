@@ -108,7 +108,9 @@ public sealed class UiSystem : IDisposable
         }
     }
 
-    private static (bool, int, int) Depth(Canvas canvas) => (canvas is ScreenCanvas, (int)canvas.SortingLayer, canvas.SortingOrder);
+    /// <summary>The world's canvases lie beneath the screen's, but above one that stands for the play area.</summary>
+    private static (int, int, int) Depth(Canvas canvas) =>
+        (canvas switch { ScreenCanvas { IsBehindWorld: true } => 0, ScreenCanvas => 2, _ => 1 }, (int)canvas.SortingLayer, canvas.SortingOrder);
 
     /// <summary>By insertion, which keeps equals in the order they were shown and costs nothing when none has moved.</summary>
     private void SortCanvases()

@@ -69,6 +69,23 @@ public sealed class WidgetTests : UiTest
     }
 
     [Fact]
+    public void A_world_canvas_takes_a_press_before_a_screen_canvas_that_stands_for_the_play_area()
+    {
+        var camera = Spawn(new Camera { OrthographicSize = 15 });
+        var inWorld = ButtonOn(Root.Add(new WorldCanvas()), "world");
+        var playArea = Root.Add(new ScreenCanvas { IsBehindWorld = true, SortingOrder = 50 })
+            .Add(new Joystick(new Widget { Size = new Vector2(200) }, new Widget()) { Anchors = Anchors.Fill });
+        playArea.OnClickPanel += () => Clicked.Add("play area");
+
+        Hands.Click(inWorld);
+        Hands.Click(camera.WorldToScreen(new Vector2(0, 8)));
+        ButtonOn(Canvas, "screen");
+        Hands.Click(camera.WorldToScreen(Vector2.Zero));
+
+        Assert.Equal(["world", "play area", "screen"], Clicked);
+    }
+
+    [Fact]
     public void A_slider_follows_the_pointer_within_its_ends_and_a_toggle_flips()
     {
         var fill = new Widget();

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using TinCamp.App;
 using TinCamp.App.Content;
 using TinCamp.Engine;
+using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.Flow;
 using TinCamp.Game.Managers;
 using TinCamp.Playtest.Headless;
@@ -9,7 +10,10 @@ using TinCamp.Stage.Data;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Modules.Battle;
+using TinCamp.Stage.Modules.Overlays;
 using TinCamp.Stage.Save;
+using TinCamp.Stage.Units.Buildings;
+using TinCamp.Stage.Units.Creatures;
 
 namespace TinCamp.Playtest.Verbs;
 
@@ -54,6 +58,7 @@ internal sealed class Shots(string folder, TextWriter output)
         game.PlayToMainScene();
         ShootEnhancementPanel(game, new Pilot(game));
         ShootStageTwo(game, content.Rules.Stages[1]);
+        ShootWareHouseButtons(game, content.Rules.Stages[1]);
         game.Quit();
     }
 
@@ -171,6 +176,40 @@ internal sealed class Shots(string folder, TextWriter output)
         game.Play(seconds: 1);
         Shoot(game, "stage-map");
     }
+
+    /// <summary>The second stage all bought and at work, with the player at the warehouse's counter and its buttons open.</summary>
+    private void ShootWareHouseButtons(HeadlessGame game, StageLayout stage)
+    {
+        foreach (var step in stage.UnlockChain)
+        {
+            bool isZone = step.Key.StartsWith("HuntingZone", StringComparison.Ordinal);
+            (isZone ? Record.HuntingZoneActiveStatuses : Record.BuildingActiveStatuses)[step.Key] = EActiveStatus.Active;
+        }
+
+        Record.ActiveStatusSettingIndex = stage.UnlockChain.Count - 1;
+        Record.CurrentStageLevel = 2;
+        Record.InitialTutorialClear = true;
+        Record.CurrentBuildingOption2Level[KeyNames.WareHouse] = 3;
+        Record.CurrentBuildingOption2Level[KeyNames.DeliveryLodging] = 3;
+        Record.BuildingOutputItems[KeyNames.WareHouse] = new() { ["Material_A"] = 14, ["Material_B"] = 6 };
+        Record.BuildingOutputItems["KitchenA_A"] = new() { ["ProductA_A"] = 12 };
+        var before = game.Run.Singles.Get<MainSceneManager>();
+        LoadingSceneManager.Instance.LoadSceneWithLoadingScreen(ESceneName.MainScene);
+        game.PlayUntil(() => game.Run.Singles.Get<MainSceneManager>() is { Initialized: true } now && now != before);
+        game.Play(seconds: 25);
+
+        var pilot = new Pilot(game);
+        var buttons = Pilot.Stage.BuildingController.Buildings[KeyNames.WareHouse].Node.FindBelow<WareHouseView>().Wired();
+        pilot.StandAt(KeyNames.WareHouse, Pilot.Till, until: () => buttons.Node.IsLive, withinSeconds: 20);
+        game.PlayUntil(() => IsUnloading(buttons.Node.FindAbove<WareHouse>().Wired()), withinSeconds: 90);
+        game.Hands.Click(buttons.Node.FindBelow<Button>().Wired());
+        game.Play(seconds: 0.6f);
+        Shoot(game, "warehouse-buttons");
+    }
+
+    /// <summary>A hunter has brought his bag to the warehouse's yard.</summary>
+    private static bool IsUnloading(WareHouse wareHouse) => wareHouse.Node.Run.Scenes.FindAll<Hunter>().Exists(hunter =>
+        hunter is { CommandState: CommandState.Deliver, Node.IsLive: true } && Vector2.Distance(hunter.Transform.Position, wareHouse.Node.Position) < 4);
 
     private void Shoot(HeadlessGame game, string name)
     {

@@ -19,6 +19,9 @@ internal static class Pads
     private static readonly Vector2 PriceTriggerSize = new(2.8f, 2.5f);
     private static readonly Vector2 TriggerOffset = new(0, -0.3f);
 
+    /// <summary>No creature takes a zone on it for one of its own.</summary>
+    private const string InteractionLayer = "Default";
+
     public static Node AddTradePad(this Node parent, ArtLibrary art, Vector2 at, Sprite icon, bool gives, bool takes) =>
         parent.AddZone(CollisionModule.tradeZoneLayer, new PlayerTradeZone(gives, takes), at, TriggerSize, TriggerOffset)
             .Marked(art["pads/trade"], icon);
@@ -26,6 +29,14 @@ internal static class Pads
     public static Node AddUpgradePad(this Node parent, ArtLibrary art, Vector2 at) =>
         parent.AddZone(CollisionModule.upgradeZoneLayer, new UpgradeZone(), at, TriggerSize, TriggerOffset)
             .Marked(art["pads/upgrade"], art["icons/upgrade"]);
+
+    /// <summary>A pad that tells its building who is standing on it, and leaves the rest to the building.</summary>
+    public static (Node Pad, InteractionModule Interaction) AddInteractionPad(this Node parent, ArtLibrary art, Vector2 at, Sprite icon)
+    {
+        var interaction = new InteractionModule();
+        var pad = parent.AddZone(InteractionLayer, interaction, at, TriggerSize, TriggerOffset).Marked(art["pads/trade"], icon);
+        return (pad, interaction);
+    }
 
     /// <summary>It reaches right up to the desk, which is where a player will stand.</summary>
     public static Node AddTillPad(this Node parent, ArtLibrary art, Vector2 at) =>

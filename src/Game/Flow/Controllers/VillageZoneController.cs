@@ -34,7 +34,7 @@ public interface IVillageZoneController
     VillageSpawnData VillageSpawnData { get; }
 }
 
-/// <summary>Drives the stage from frame to frame: it brings the player and the guests, and keeps the hunting zones going.</summary>
+/// <summary>Drives the stage from frame to frame: it brings the player, the workers and the guests, and keeps the hunting zones going.</summary>
 public sealed partial class VillageZoneController(VillageSpawnData villageSpawnData) : Component, IVillageZoneController, IFrameStep
 {
     private readonly HashSet<IHunter> currentSpawnedHunters = [];
@@ -80,6 +80,10 @@ public sealed partial class VillageZoneController(VillageSpawnData villageSpawnD
     {
         if (GameManager.Instance.GameSaveRecord.InitialTutorialClear)
         {
+            SpawnDeliveryMan();
+            RouteDeliveryMen();
+            SpawnHunter();
+            RouteHunters();
             SpawnGuests();
             OfferCustomerRush();
             StartCustomerRush();

@@ -26,6 +26,9 @@ public interface IHunterCollisionModule : IWorkerCollisionModule
 public abstract class WorkerCollisionModule(INPCProperty stats) : CollisionModule, IWorkerCollisionModule
 {
     private readonly ENPCType _npcType = stats.NPCType;
+
+    /// <summary>The zones that he may use and stands in now, whether or not they are where he is going.</summary>
+    private readonly List<INPCTradeZone> _touchedZones = [];
     private INPCTradeZone? _tradeZoneZone;
 
     public event Action<INPCTradeZone, bool>? OnTriggerTradeZone;
@@ -34,25 +37,73 @@ public abstract class WorkerCollisionModule(INPCProperty stats) : CollisionModul
 
     public override void HandleContactEnter(Collider other)
     {
-        if (AdmittingZoneOn(other) is { } zone && OnCompareWithTarget?.Invoke(zone.BuildingKey) == true)
+        if (AdmittingZoneOn(other) is { } zone)
         {
-            EnterTradeZone(zone);
+            if (!_touchedZones.Contains(zone))
+            {
+                _touchedZones.Add(zone);
+            }
+
+            EnterIfTarget(zone);
         }
     }
 
     public override void HandleContactExit(Collider other)
     {
-        if (AdmittingZoneOn(other) is { } zone && zone == _tradeZoneZone)
+        if (AdmittingZoneOn(other) is { } zone)
+        {
+            _touchedZones.Remove(zone);
+            if (zone == _tradeZoneZone)
+            {
+                _tradeZoneZone = null;
+                OnTriggerTradeZone?.Invoke(zone, false);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Call it when his destination changes. One who is sent elsewhere stops trading where he stands, or he might be
+    /// handed goods on his way out that belong to neither his errand nor his bag; one who is sent to a building whose
+    /// zone he is standing in already trades there at once, since no contact will begin to tell him.
+    /// </summary>
+    public void CompareWithTarget()
+    {
+        if (_tradeZoneZone is { } current && OnCompareWithTarget?.Invoke(current.BuildingKey) != true)
         {
             _tradeZoneZone = null;
-            OnTriggerTradeZone?.Invoke(zone, false);
+            OnTriggerTradeZone?.Invoke(current, false);
+        }
+
+        foreach (var zone in _touchedZones)
+        {
+            if (EnterIfTarget(zone))
+            {
+                return;
+            }
         }
     }
 
     protected virtual void EnterTradeZone(INPCTradeZone zone)
     {
+        // He trades at one building at a time; zones do not overlap, so this is only for safety's sake.
+        if (_tradeZoneZone is { } previous)
+        {
+            OnTriggerTradeZone?.Invoke(previous, false);
+        }
+
         _tradeZoneZone = zone;
         OnTriggerTradeZone?.Invoke(zone, true);
+    }
+
+    private bool EnterIfTarget(INPCTradeZone zone)
+    {
+        if (zone == _tradeZoneZone || OnCompareWithTarget?.Invoke(zone.BuildingKey) != true)
+        {
+            return false;
+        }
+
+        EnterTradeZone(zone);
+        return true;
     }
 
     private INPCTradeZone? AdmittingZoneOn(Collider other) =>

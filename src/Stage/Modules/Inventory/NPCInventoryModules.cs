@@ -15,7 +15,15 @@ public abstract class NPCInventoryModule(Node senderTransform, Node receiverTran
 
     protected override Dictionary<string, int> Inventory { get; } = [];
 
-    public override void Initialize() => Inventory.Clear();
+    /// <summary>Empties the bag, and gives back what was shown of it.</summary>
+    public override void Initialize()
+    {
+        Inventory.Clear();
+        while (PopSpawnedItem() is { } shown)
+        {
+            ItemFactory.ReturnItem(shown);
+        }
+    }
 
     public override void RegisterItemReceiver(ITradeZone zone, bool isConnected)
     {

@@ -37,6 +37,9 @@ public interface IKitchen : IBuildingZone, IUnlockZoneProperty
 
     /// <summary>True while a product waits to be fetched.</summary>
     bool IsAnyItemOnInventory { get; }
+
+    /// <summary>True while it has materials to can, or is canning one: more products are on their way.</summary>
+    bool IsCanning { get; }
 }
 
 /// <summary>A canning machine: materials go in, and one product comes out for each of them.</summary>
@@ -50,6 +53,8 @@ public sealed class Kitchen(KitchenDefaultSetting defaultSetting, KitchenCustomS
     public EMaterialType MaterialType => _kitchenCustomSetting.MaterialType;
 
     public bool IsAnyItemOnInventory => KitchenProductInventoryModule.CurrentInventorySize > 0;
+
+    public bool IsCanning => KitchenProductModule.IsProcessing || KitchenProductModule.RemainingMaterials > 0;
 
     public Node UpgradeZone_Player => _kitchenDefaultSetting.UpgradeZone_Player;
 

@@ -37,6 +37,9 @@ public interface IWorker : ICreature, IPoolable, IInitializable<Vector2, Creatur
 
     bool HaveAnyItem();
 
+    /// <summary>True while items are flying to him, which will be his as soon as they land.</summary>
+    bool IsItemReceiving { get; }
+
     Destination? GetDestination();
 
     /// <summary>His agent takes the speed up the next time that he is initialised.</summary>
@@ -62,18 +65,26 @@ public abstract class Worker(Node spriteTransform, Node receiveTransform)
 
     private WorkerCollisionModule Collision { get => field.Wired(); set; }
 
+    /// <summary>A worker may have been in the pool before, and comes back with an empty bag.</summary>
     public virtual void Initialize(Vector2 startPosition, CreatureSprite randomSprites)
     {
         Appear(randomSprites);
+        Inventory.Initialize();
         CommandState = CommandState.NoOrder;
         Movement.Initialize(startPosition);
     }
 
-    public virtual void SetDestinations(Destination destination) => _destination = destination;
+    public virtual void SetDestinations(Destination destination)
+    {
+        _destination = destination;
+        Collision.CompareWithTarget();
+    }
 
     public bool IsInventoryFull() => Inventory.CurrentInventorySize >= Inventory.MaxInventorySize;
 
     public bool HaveAnyItem() => Inventory.CurrentInventorySize > 0;
+
+    public bool IsItemReceiving => Inventory.IsItemReceiving;
 
     public Destination? GetDestination() => _destination;
 
