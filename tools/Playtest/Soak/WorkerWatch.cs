@@ -39,6 +39,12 @@ public sealed class WorkerWatch(GameRun run, Census census, GoodsLedger ledger, 
     /// <summary>Each worker who was found stuck, once for each time that he stopped.</summary>
     public int StuckWorkers { get; private set; }
 
+    /// <summary>
+    /// The seconds in which each kind of worker had work, summed over the workers: a soak in which they never have any
+    /// could not find one stuck.
+    /// </summary>
+    public Dictionary<string, double> SecondsWithWork { get; } = [];
+
     private static GameSaveRecord Record => GameManager.Instance.GameSaveRecord;
 
     public void AfterFrame()
@@ -52,13 +58,13 @@ public sealed class WorkerWatch(GameRun run, Census census, GoodsLedger ledger, 
         for (int i = 0; i < census.DeliveryMen.Count; i++)
         {
             var man = census.DeliveryMen[i];
-            Watch(man, $"delivery man {i + 1}", DeliveryManHasWork(man));
+            Watch(man, "deliveryMen", $"delivery man {i + 1}", DeliveryManHasWork(man));
         }
 
         for (int i = 0; i < census.Hunters.Count; i++)
         {
             var hunter = census.Hunters[i];
-            Watch(hunter, $"hunter {i + 1}", HunterHasWork(hunter));
+            Watch(hunter, "hunters", $"hunter {i + 1}", HunterHasWork(hunter));
         }
 
         WatchTill();
@@ -115,13 +121,15 @@ public sealed class WorkerWatch(GameRun run, Census census, GoodsLedger ledger, 
         return false;
     }
 
-    private void Watch(Worker worker, string name, bool hasWork)
+    private void Watch(Worker worker, string kind, string name, bool hasWork)
     {
         if (!worker.Node.IsLive)
         {
             _workers.Remove(worker);
             return;
         }
+
+        SecondsWithWork[kind] = SecondsWithWork.GetValueOrDefault(kind) + (hasWork ? CheckSeconds : 0);
 
         if (!_workers.TryGetValue(worker, out var progress))
         {
@@ -157,9 +165,11 @@ public sealed class WorkerWatch(GameRun run, Census census, GoodsLedger ledger, 
             waiting += guest.Node.IsLive && guest.GetItem() is not null ? 1 : 0;
         }
 
+        bool hasWork = cashiers > 0 && waiting > 0;
+        SecondsWithWork["cashiers"] = SecondsWithWork.GetValueOrDefault("cashiers") + (hasWork ? CheckSeconds : 0);
         bool hasSold = ledger.Sold != _till.Bag;
         _till.Bag = ledger.Sold;
-        Judge(_till, $"the {cashiers} cashier(s)", cashiers > 0 && waiting > 0, hasSold, $"with {waiting} guest(s) holding a can");
+        Judge(_till, $"the {cashiers} cashier(s)", hasWork, hasSold, $"with {waiting} guest(s) holding a can");
     }
 
     private void Judge(Progress progress, string name, bool hasWork, bool hasGotOn, string state)

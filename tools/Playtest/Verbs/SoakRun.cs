@@ -213,6 +213,13 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
             ["hunters"] = game.Run.Scenes.FindAll<Hunter>().Count,
             ["cashiers"] = (int)(VolatileDataManager.Instance.ManagementDeskStatsModule?.CurrentBuildingOption2Value ?? 0),
         };
+        var busy = new JsonObject();
+        foreach (var (kind, seconds) in Workers.SecondsWithWork)
+        {
+            busy[kind] = Math.Round(seconds);
+        }
+
+        report["secondsWithWork"] = busy;
         report["faultCounts"] = Faults.CountsToJson();
         report["faults"] = new JsonArray([.. Faults.Lines.Select(line => JsonValue.Create(line))]);
         foreach (string line in Faults.Lines)
