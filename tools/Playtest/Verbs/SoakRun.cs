@@ -11,9 +11,8 @@ using TinCamp.Stage.Units.Creatures;
 
 namespace TinCamp.Playtest.Verbs;
 
-/// <summary>How long, on what, and with which seed a soak plays.</summary>
-/// <param name="Stage">From 1.</param>
-public sealed record SoakOptions(int Seed = 1, double Minutes = 120, int Stage = 2)
+/// <summary>How long, and with which seed, a soak plays.</summary>
+public sealed record SoakOptions(int Seed = 1, double Minutes = 120)
 {
     /// <summary>The heap is measured from here, once the camp has filled up, to the end.</summary>
     public double HeapBaselineSeconds => Math.Min(600, Minutes * 30);
@@ -28,6 +27,10 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
 {
     public const double MaxHeapGrowthMegabytes = 5;
     public const string ErrorKind = "error";
+    public const string PlayerKind = "player";
+
+    /// <summary>The first stage with a warehouse and a lodging, and so with every kind of worker.</summary>
+    private const int Stage = 2;
 
     private const int PlentyOfGold = 100_000_000;
     private const float HiringSeconds = 5;
@@ -46,14 +49,13 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
     /// <summary>Called after each frame, once the watches are in place: a test plants its faults here.</summary>
     public Action<HeadlessGame>? EveryFrame { get; init; }
 
-    private double EndSeconds { get; set; }
-
     public void Run(JsonObject report)
     {
         _wall.Start();
         using var data = new TemporaryFolder();
-        using var game = new HeadlessGame(TinCampGame.Define(GameContent.Shipped()), data.Path, options.Seed) { ExpectsErrors = true };
-        BuildUp(game, GameContent.Shipped().Rules.Stages[options.Stage - 1].UnlockChain.Select(step => step.Key).ToList());
+        var content = GameContent.Shipped();
+        using var game = new HeadlessGame(TinCampGame.Define(content), data.Path, options.Seed) { ExpectsErrors = true };
+        BuildUp(game, content.Rules.Stages[Stage - 1].UnlockChain.Select(step => step.Key).ToList());
         game.Play(HiringSeconds);
 
         var census = new Census(game.Run);
@@ -64,7 +66,7 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         Workers = new WorkerWatch(game.Run, census, Ledger, Faults);
         var mesh = new MeshWatch(game.Run, census, Faults);
         double start = game.Run.Clock.Time;
-        EndSeconds = start + (options.Minutes * 60);
+        double end = start + (options.Minutes * 60);
         game.Stepped += () =>
         {
             _frames++;
@@ -75,7 +77,7 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
             NoteErrors(game);
             EveryFrame?.Invoke(game);
             MeasureHeapBaseline(game, start);
-            if (game.Run.Clock.Time >= EndSeconds)
+            if (game.Run.Clock.Time >= end)
             {
                 throw new TimeIsUp();
             }
@@ -94,7 +96,7 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         }
         catch (PlaytestException stuck)
         {
-            Faults.Add("player", stuck.Message);
+            Faults.Add(PlayerKind, stuck.Message);
         }
 
         Ledger.Check();
@@ -105,10 +107,10 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
     /// A new save on the stage with every link of its chain bought; then the desk, the lodging and the warehouse are
     /// upgraded to the top, so that every cashier, delivery man and hunter that they can hire is hired.
     /// </summary>
-    private void BuildUp(HeadlessGame game, List<string> chain)
+    private static void BuildUp(HeadlessGame game, List<string> chain)
     {
         var record = GameManager.Instance.GameSaveRecord;
-        record.CurrentStageLevel = options.Stage;
+        record.CurrentStageLevel = Stage;
         record.InitialTutorialClear = record.UpgradeZoneTrigger = true;
         record.Gold = PlentyOfGold;
         foreach (string key in chain)
@@ -188,7 +190,7 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         double heapGrowth = _heapBaseline is { } baseline ? (SettledHeap() - baseline) / (1024.0 * 1024) : 0;
         var (materials, cans) = Ledger.Counted;
         report["seed"] = options.Seed;
-        report["stage"] = options.Stage;
+        report["stage"] = Stage;
         report["gameSeconds"] = Math.Round(gameSeconds, 1);
         report["wallSeconds"] = Math.Round(_wall.Elapsed.TotalSeconds, 1);
         report["frames"] = _frames;
