@@ -21,6 +21,7 @@ public sealed class PlaytestTests : GameTest
     [Theory]
     [InlineData("dance")]
     [InlineData("shots")]
+    [InlineData("soak")]
     public void A_failure_still_ends_in_json_and_exits_non_zero(string verb)
     {
         File.WriteAllText(Folder.File("not a folder"), "");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using TinCamp.Playtest.Verbs;
 
@@ -6,7 +7,7 @@ namespace TinCamp.Playtest;
 /// <summary>Drives the real game without a window. Whatever happens, the last line of output is one JSON object.</summary>
 public static class Program
 {
-    private const string Usage = "Usage: Playtest shots DIR";
+    private const string Usage = "Usage: Playtest shots DIR | soak [--seed N] [--minutes N]";
 
     public static int Main(string[] arguments) => Run(arguments, Console.Out);
 
@@ -19,6 +20,9 @@ public static class Program
             {
                 case ["shots", string folder]:
                     new Shots(folder, output).Take(report);
+                    break;
+                case ["soak", .. var options]:
+                    new SoakRun(SoakOptionsOf(options), output).Run(report);
                     break;
                 default:
                     output.WriteLine(Usage);
@@ -39,5 +43,23 @@ public static class Program
         {
             output.WriteLine(report.ToJsonString());
         }
+    }
+
+    private static SoakOptions SoakOptionsOf(string[] options)
+    {
+        var chosen = new SoakOptions();
+        for (int i = 0; i < options.Length; i += 2)
+        {
+            string? value = i + 1 < options.Length ? options[i + 1] : null;
+            chosen = (options[i], value) switch
+            {
+                ("--seed", { } seed) when int.TryParse(seed, CultureInfo.InvariantCulture, out int number) => chosen with { Seed = number },
+                ("--minutes", { } minutes) when double.TryParse(minutes, CultureInfo.InvariantCulture, out double span) && span > 0 =>
+                    chosen with { Minutes = span },
+                _ => throw new ArgumentException($"'{options[i]} {value}' is not an option of soak. {Usage}"),
+            };
+        }
+
+        return chosen;
     }
 }

@@ -30,6 +30,9 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>For a test that provokes an error, and looks at the log itself.</summary>
     public bool ExpectsErrors { get; set; }
 
+    /// <summary>Raised after every frame, for whoever watches the game as it goes.</summary>
+    public event Action? Stepped;
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
@@ -37,6 +40,7 @@ public sealed class HeadlessGame : IDisposable
             Host.PassTime(1.0 / FramesPerSecond);
             Run.Step(1.0 / FramesPerSecond);
             FailOnErrors();
+            Stepped?.Invoke();
         }
     }
 

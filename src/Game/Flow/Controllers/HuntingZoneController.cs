@@ -50,6 +50,9 @@ public sealed class HuntingZoneController(HuntingZoneSpawnData huntingZoneSpawnD
 
     public Dictionary<string, HuntingZone> HuntingZones { get; } = [];
 
+    /// <summary>The loot that lies on the ground, as anyone walking by can see it.</summary>
+    public IReadOnlyList<DropItem> DroppedItems => _droppedItems;
+
     private IItemFactory ItemFactory { get => field.Wired(); set; }
 
     public void RegisterReference(ICreatureController creatureController, IItemFactory itemFactory, IPlayer? player)

@@ -54,8 +54,6 @@ public abstract class BuildingInventoryModule(
         return true;
     }
 
-    public int GetItemCount(string inputItemKey) => Inventory.GetValueOrDefault(inputItemKey);
-
     /// <summary>The first in the queue stays first until he leaves, so one whose bag is full holds up the rest.</summary>
     protected override void SendItem()
     {

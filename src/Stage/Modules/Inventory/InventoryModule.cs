@@ -64,6 +64,8 @@ public abstract class InventoryModule(Node? senderTransform, Node receiverTransf
 
     public bool HasMatchingItem(string inventoryKey) => Inventory.ContainsKey(inventoryKey);
 
+    public int GetItemCount(string inputItemKey) => Inventory.GetValueOrDefault(inputItemKey);
+
     public void ReceiveItemThroughTransfer(string inputItemKey, int count, Vector2 currentSenderPosition)
     {
         Depart(inputItemKey, count);

@@ -56,7 +56,8 @@ public abstract class Worker(Node spriteTransform, Node receiveTransform)
 
     protected sealed override INPCStatsModule Stats => WorkerStats;
 
-    protected NPCInventoryModule Inventory { get => field.Wired(); private set; }
+    /// <summary>His bag, which others may look into but only trading changes.</summary>
+    public NPCInventoryModule Inventory { get => field.Wired(); private set; }
 
     private INPCStatsModule WorkerStats { get => field.Wired(); set; }
 

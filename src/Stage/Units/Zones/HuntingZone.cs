@@ -42,6 +42,9 @@ public sealed class HuntingZone(HuntingZoneDefaultSetting defaultSetting, Huntin
     private ICameraShaker? _cameraController;
     private bool _isSpawningMonsters;
 
+    /// <summary>A monster has died, and its loot is on its way to the ground.</summary>
+    public event Action<IItem>? OnLootThrown;
+
     /// <summary>A monster's loot has landed on the ground.</summary>
     public event Action<IItem>? OnDroppedItem;
 
@@ -144,6 +147,7 @@ public sealed class HuntingZone(HuntingZoneDefaultSetting defaultSetting, Huntin
         var direction = Planar.Direction(Run.Random.Range(0f, 360f));
         float distance = Run.Random.Range(ranges.ItemDropMinimumRange, ranges.ItemDropMaximumRange);
         var item = ItemFactory.GetItem(_itemKey, 1, position, atRoot: false);
+        OnLootThrown?.Invoke(item);
         item.Transfer(position, position + (direction * distance), () => OnDroppedItem?.Invoke(item));
     }
 }
