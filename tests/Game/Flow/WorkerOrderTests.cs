@@ -113,19 +113,43 @@ public sealed class WorkerOrderTests : CampTest
         Assert.True(hunter.GetDestination()!.Value.Transform.IsLive);
     }
 
-    [Fact]
-    public void Delivery_men_wait_by_the_first_kitchen_and_carry_the_cans_of_a_stocked_one_to_its_stand()
+    /// <summary>A cannery's cans go to the stand of its material that sells cans, a stew kitchen's to the one that sells stew.</summary>
+    [Theory]
+    [InlineData(KitchenB, CanB, StandB)]
+    [InlineData("KitchenB_A", "ProductB_A", "StandB_A")]
+    public void Delivery_men_wait_by_the_first_kitchen_and_carry_the_cans_of_a_stocked_one_to_its_stand(
+        string kitchen, string product, string stand)
     {
         OpenSecondStage(record => record.CurrentBuildingOption2Level[KeyNames.DeliveryLodging] = 2);
         Game.Play(6);
         Assert.All(DeliveryMen, man => Assert.Equal((CommandState.Standby, KitchenA), (man.CommandState, man.GetDestination()!.Value.Key)));
 
-        SavedStocks.Output(KitchenB)[CanB] = 8;
-        Game.PlayUntil(() => Delivered(StandB) == 8, withinSeconds: 60);
+        SavedStocks.Output(kitchen)[product] = 8;
+        Game.PlayUntil(() => DeliveryMen.Any(man => man.CommandState == CommandState.Deliver), withinSeconds: 30);
+        Assert.Equal(stand, DeliveryMen.Single(man => man.CommandState == CommandState.Deliver).GetDestination()!.Value.Key);
+        Game.PlayUntil(() => Delivered(stand) == 8, withinSeconds: 60);
         Game.Play(1);
 
-        Assert.Equal(0, Stock(KitchenB, CanB));
+        Assert.Equal(0, Stock(kitchen, product));
         Assert.All(DeliveryMen, man => Assert.Equal((CommandState.Standby, false), (man.CommandState, man.HaveAnyItem())));
+    }
+
+    [Fact]
+    public void One_stocked_kitchen_takes_one_of_three_idle_delivery_men_and_the_rest_of_the_frame_goes_on()
+    {
+        OpenSecondStage(record => record.CurrentBuildingOption2Level[KeyNames.DeliveryLodging] = 3);
+        Game.Play(6);
+        Assert.Equal(3, DeliveryMen.Count);
+        var hunter = Assert.Single(Hunters);
+        hunter.CommandState = CommandState.NoOrder;
+
+        SavedStocks.Output(KitchenB)[CanB] = 2;
+        Game.Step();
+
+        var orders = DeliveryMen.Select(man => (man.CommandState, man.GetDestination()!.Value.Key)).ToList();
+        Assert.Equal(1, orders.Count(order => order == (CommandState.MoveTo, KitchenB)));
+        Assert.Equal(2, orders.Count(order => order == (CommandState.Standby, KitchenA)));
+        Assert.Equal((CommandState.MoveTo, "Monster"), (hunter.CommandState, hunter.GetDestination()!.Value.Key));
     }
 
     [Fact]

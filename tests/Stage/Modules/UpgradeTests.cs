@@ -4,6 +4,7 @@ using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Modules.Upgrades;
 using TinCamp.Stage.Seams;
+using TinCamp.Stage.Units.Buildings;
 
 namespace TinCamp.Tests.Stage.Modules;
 
@@ -62,17 +63,24 @@ public sealed class UpgradeTests : CampTest, IBuildingEnhancementPanel
     /// one that is worth no more than the last, and an option-2 level that asks for a building level out of reach.
     /// </summary>
     [Theory]
-    [InlineData(KitchenA, 1, -1)]
-    [InlineData("KitchenA_B", 1, -1)]
-    [InlineData(Desk, -1, 1)]
-    public void Every_level_of_the_first_stage_costs_gold_is_worth_more_and_can_be_reached(string key, int option1Way, int option2Way)
+    [InlineData(1, KitchenA, 2, 1, -1)]
+    [InlineData(1, "KitchenA_B", 2, 1, -1)]
+    [InlineData(1, Desk, 0, -1, 1)]
+    [InlineData(2, "KitchenA_C", 2, 1, -1)]
+    [InlineData(2, "KitchenB_A", 2, 1, -1)]
+    [InlineData(2, Desk, 0, -1, 1)]
+    [InlineData(2, "DeliveryLodging", 1, 1, 1)]
+    [InlineData(2, "WareHouse", 1, 1, 1)]
+    public void Every_level_of_a_stage_costs_gold_is_worth_more_and_can_be_reached(
+        int stage, string key, int upgradePad, int option1Way, int option2Way)
     {
-        Open(save: record => record.Gold = 1_000_000);
+        Open(
+            bought: Content.Rules.Stages[stage - 1].UnlockChain.Count,
+            record => (record.Gold, record.UpgradeZoneTrigger) = (1_000_000, true),
+            stage);
         StageSeams.Instance.EnhancementPanel = this;
-        UpgradableBuildingStatsModule stats = key == Desk
-            ? Registry.ManagementDeskStatsModule.Wired()
-            : Registry.KitchenStatsModule.Values.Single(kitchen => kitchen.BuildingKey == key);
-        stats.GetUIBuildingEnhancement();
+        JumpTo(key, upgradePad);
+        Game.Play(0.1f);
         Assert.NotEqual("", Shown.PanelTitle);
         Assert.All([Shown.Slot1Icon, Shown.Slot2Icon, Shown.Slot3Icon], Assert.NotNull);
 
@@ -106,6 +114,27 @@ public sealed class UpgradeTests : CampTest, IBuildingEnhancementPanel
         Assert.InRange(Shown.MaxBuildingOption1Level, 2, int.MaxValue);
         Assert.InRange(Shown.MaxBuildingOption2Level, 2, int.MaxValue);
         Assert.Equal(Shown.MaxBuildingOption2Level, Shown.CurrentBuildingOption2Level);
+        Assert.All(QuestProgress, report => Assert.Equal(key, report.Key));
+    }
+
+    [Fact]
+    public void A_tap_with_too_little_gold_changes_nothing_and_celebrates_nothing()
+    {
+        OpenOnThePad(gold: 0);
+        int price = Math.Min(Shown.RequiredGoldToUpgradeOption1Level, Shown.RequiredRedGemToUpgradeOption2Level);
+        CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, price - 1);
+        List<EBuildingAnimatorParameter> played = [];
+        Stats.OnTriggerBuildingAnimation += played.Add;
+        var before = Shown;
+
+        Shown.OnClickUpgradeButtonForBuildingOption1?.Invoke();
+        Shown.OnClickUpgradeButtonForBuildingOption2?.Invoke();
+
+        Assert.Equal((price - 1, 1, 1, 1), (Gold, Record.CurrentBuildingLevel[KitchenA],
+            Record.CurrentBuildingOption1Level[KitchenA], Record.CurrentBuildingOption2Level[KitchenA]));
+        Assert.Same(before, Shown);
+        Assert.Empty(played);
+        Assert.Empty(QuestProgress);
     }
 
     [Fact]
