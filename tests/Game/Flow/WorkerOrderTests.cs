@@ -327,6 +327,23 @@ public sealed class WorkerOrderTests : CampTest
     }
 
     [Fact]
+    public void The_warehouse_crates_stand_for_all_that_is_in_store_as_loads_come_in()
+    {
+        OpenSecondStage(record =>
+        {
+            record.BuildingActiveStatuses[KeyNames.DeliveryLodging] = EActiveStatus.Lock;
+            record.BuildingOutputItems[KeyNames.WareHouse] = new() { [Tomato] = 1, [Cucumber] = 20 };
+        });
+        string[] Shown() => [.. WareHouse.Node.FindAllBelow<Node>().Where(pile => pile.Name.StartsWith("Pile of", StringComparison.Ordinal) && pile.IsLive).Select(pile => pile.Name)];
+        string[] full = Shown();
+        Assert.Single(full);
+
+        Game.PlayUntil(() => Stock(KeyNames.WareHouse, Tomato) > 1, withinSeconds: 150);
+        Game.Step();
+        Assert.Equal(full, Shown());
+    }
+
+    [Fact]
     public void Ordering_a_full_crew_about_every_frame_makes_next_to_no_garbage()
     {
         OpenSecondStage(record =>

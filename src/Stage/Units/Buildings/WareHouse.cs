@@ -143,5 +143,9 @@ public sealed class WareHouse(WareHouseDefaultSetting defaultSetting, WareHouseC
         }
     }
 
-    private void ShowStock(int count) => StockDecoration.Show(_wareHouseCustomSetting.SpawnedItem, count);
+    /// <summary>
+    /// The crates stand for all that is in store. The store reports one kind's count when a load comes in and the
+    /// whole when one goes out, so the crates would jump between the two.
+    /// </summary>
+    private void ShowStock(int _) => StockDecoration.Show(_wareHouseCustomSetting.SpawnedItem, WareHouseInventoryModule.CurrentInventorySize);
 }
