@@ -101,6 +101,10 @@ public sealed class GameRun : IDisposable
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame();
         LifeCycle.RunInputStep();
+
+        // A scene that a button asks for takes over before the open one moves again, so that nothing of the scene
+        // being left acts on what the button has just changed.
+        Scenes.ApplyPendingLoad();
         Ui.Advance(Clock.UnscaledDeltaTime);
 
         Physics.LeaveDrawnPoses();

@@ -18,7 +18,7 @@ namespace TinCamp.Engine.Scenes;
 /// </list>
 /// <para>One frame:</para>
 /// <list type="number">
-/// <item>Input reaches the widgets, whose handlers run.</item>
+/// <item>Input reaches the widgets, whose handlers run. A scene that they asked for replaces the open one.</item>
 /// <item>None, one or several fixed steps: <see cref="IFixedStep"/>, bodies move, trigger contacts are reported.</item>
 /// <item><see cref="IFrameStep"/>.</item>
 /// <item>A scene that was asked for replaces the open one.</item>

@@ -23,7 +23,10 @@ public sealed class SceneDirector
 
     internal Scene Kept { get; }
 
-    /// <summary>Replaces the open scene before this frame's routines run, or the next frame's if they already have.</summary>
+    /// <summary>
+    /// Replaces the open scene once the frame's input has been handed out, or else before this frame's routines run, or
+    /// the next frame's if they already have.
+    /// </summary>
     public void Load(string name)
     {
         var definition = _definitions.GetValueOrDefault(name) ?? throw new ArgumentException($"There is no scene '{name}'.", nameof(name));

@@ -1,3 +1,6 @@
+using TinCamp.Engine.Ui;
+using TinCamp.Engine.Ui.Controls;
+
 namespace TinCamp.Tests.Engine.Scenes;
 
 public sealed class SceneDirectorTests : GameTest
@@ -21,6 +24,25 @@ public sealed class SceneDirectorTests : GameTest
         Assert.Same(kept, Run.Scenes.Find<Probe>());
         Assert.Same(Run.Scenes.Active, Run.Scenes.FindByTag("arrived")?.Scene);
         Assert.Null(Run.Scenes.FindScene("First"));
+    }
+
+    [Fact]
+    public void A_scene_that_a_button_asks_for_takes_over_before_the_scene_being_left_moves_again()
+    {
+        Start(First, new SceneDefinition("Second", () => new Node()));
+        Spawn(new EventSystem());
+        var leave = Root.Add(new ScreenCanvas()).Add(new Button("Leave") { Size = new Vector2(200) });
+        var left = Spawn(new Probe());
+        Game.Step();
+        leave.Clicked += () =>
+        {
+            left.Calls.Clear();
+            Run.Scenes.Load("Second");
+        };
+
+        Hands.Click(leave);
+
+        Assert.Equal(["disable", "destroy"], left.Calls);
     }
 
     [Fact]

@@ -89,6 +89,24 @@ public sealed class StageMapTests : CampTest
         Assert.False(Map.Node.IsLive);
     }
 
+    /// <summary>He goes while the camp is still taking his Gold for a hunting zone, which the new stage knows nothing of.</summary>
+    [Fact]
+    public void Leaving_from_a_pad_that_is_being_paid_brings_nothing_of_the_payment_along()
+    {
+        var chain = Content.Rules.Stages[0].UnlockChain;
+        Open(bought: chain.Count - 1);
+        CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, Next.UnlockCost + 1000 - Gold);
+        JumpTo(chain[^1].Key, PricePad);
+        Game.PlayUntil(() => Record.Gold < Next.UnlockCost + 1000, withinSeconds: 2);
+
+        Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_StageMap);
+        Hands.Click(Map.Items[1].buttons[1]);
+        Game.PlayToMainScene();
+
+        Assert.Equal((300, 300), (Record.Gold, Gold));
+        Assert.Empty(Record.RequiredMoneyForBuildingActive.Concat(Record.RequiredMoneyForHuntingZoneActive));
+    }
+
     [Fact]
     public void After_one_change_and_another_nothing_of_the_scene_before_lives_and_each_event_is_handled_as_on_a_fresh_start()
     {
