@@ -126,9 +126,7 @@ internal static class StageMapScreen
     /// <summary>A button that shows the stage's price: grey and still while the player cannot pay it.</summary>
     private static (Button Button, Label Price) AddPriceButton(Widget card, Color color, string? caption)
     {
-        var button = new Button(caption ?? "Price") { Size = new Vector2(380, 130 + Theme.Lip), Travel = Theme.Lip - 2 };
-        button.AddBase(Theme.Plate(Color.Lerp(color, Theme.Ink, 0.3f))).LocalPosition = new Vector2(0, Theme.Lip);
-        button.Face.Add(Theme.Plate(color));
+        var button = Theme.PlateButton(caption ?? "Price", color, new Vector2(380, 130));
         var price = button.Face.Add(new Label
         {
             LocalPosition = new Vector2(0, caption is null ? 0 : 22),
@@ -147,9 +145,7 @@ internal static class StageMapScreen
 
     private static Button CloseButton()
     {
-        var button = new Button("Close") { Size = new Vector2(Theme.SmallestTarget + 8, Theme.SmallestTarget + 8 + Theme.Lip), Travel = Theme.Lip - 2 };
-        button.AddBase(Theme.Plate(Color.Lerp(Theme.Orange, Theme.Ink, 0.3f), cornerRadius: 48)).LocalPosition = new Vector2(0, Theme.Lip);
-        button.Face.Add(Theme.Plate(Theme.Orange, cornerRadius: 48));
+        var button = Theme.PlateButton("Close", Theme.Orange, new Vector2(Theme.SmallestTarget + 8), cornerRadius: 48);
         foreach (float turn in (float[])[45, -45])
         {
             button.Face.Add(new Box(Color.White) { Size = new Vector2(52, 14), CornerRadius = 7, OutlineColor = Theme.Ink, OutlineWidth = 3, LocalRotation = turn });

@@ -57,12 +57,22 @@ public static class Theme
 
     public static Button Button(string caption, Color color, float width) => CaptionedButton(caption, color, width).Button;
 
+    /// <summary>
+    /// A plate of the colour on a darker lip, into which it sinks when pressed: what every button of the game is made of.
+    /// Its content goes on its face, which is <paramref name="faceSize"/>.
+    /// </summary>
+    public static Button PlateButton(string name, Color color, Vector2 faceSize, float cornerRadius = CornerRadius)
+    {
+        var button = new Button(name) { Size = faceSize + new Vector2(0, Lip), Travel = Lip - 2 };
+        button.AddBase(Plate(Color.Lerp(color, Ink, 0.3f), cornerRadius)).LocalPosition = new Vector2(0, Lip);
+        button.Face.Add(Plate(color, cornerRadius));
+        return button;
+    }
+
     /// <summary>The standard button, and the label on its face, for a caption that changes.</summary>
     public static (Button Button, Label Caption) CaptionedButton(string caption, Color color, float width, string? name = null)
     {
-        var button = new Button(name ?? caption) { Size = new Vector2(width, SmallestTarget + Lip), Travel = Lip - 2 };
-        button.AddBase(Plate(Color.Lerp(color, Ink, 0.3f))).LocalPosition = new Vector2(0, Lip);
-        button.Face.Add(Plate(color));
+        var button = PlateButton(name ?? caption, color, new Vector2(width, SmallestTarget));
         var label = button.Face.Add(new Label(caption) { Anchors = Anchors.Fill, Size = new Vector2(-CornerRadius, 0), Style = Outlined });
         return (button, label);
     }
@@ -70,9 +80,7 @@ public static class Theme
     /// <summary>A square button that shows a picture in place of a caption.</summary>
     public static Button IconButton(string name, Sprite icon, Color color, float size)
     {
-        var button = new Button(name) { Size = new Vector2(size, size + Lip), Travel = Lip - 2 };
-        button.AddBase(Plate(Color.Lerp(color, Ink, 0.3f))).LocalPosition = new Vector2(0, Lip);
-        button.Face.Add(Plate(color));
+        var button = PlateButton(name, color, new Vector2(size));
         button.Face.Add(new Image(icon) { Size = new Vector2(size * 0.68f) });
         return button;
     }

@@ -3,7 +3,6 @@ using TinCamp.Engine;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
-using TinCamp.Engine.Ui.Controls;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Modules.Collision;
 using TinCamp.Stage.Modules.Overlays;
@@ -58,7 +57,7 @@ internal static class WareHouseTemplate
     private static Node AddMaterialButtons(Node body, ArtLibrary art, Vector2 at)
     {
         var canvas = body.Add(new WorldCanvas("Material buttons") { LocalPosition = at });
-        var open = canvas.Add(PlateButton("Open", Theme.Teal, new Vector2(ButtonSize)));
+        var open = canvas.Add(Theme.PlateButton("Open", Theme.Teal, new Vector2(ButtonSize)));
         open.Face.Add(new Image(art["icons/warehouse"]) { Size = new Vector2(84) });
 
         var row = canvas.Add(new StackLayout(Axis.Horizontal, "Materials") { Spacing = 18, Size = new Vector2(0, ButtonSize + 30) });
@@ -66,7 +65,7 @@ internal static class WareHouseTemplate
         List<WareHouseButtonView> buttons = [];
         for (int i = 0; i < MaterialButtons; i++)
         {
-            var button = row.Add(PlateButton($"Material {i}", Theme.Paper, new Vector2(ButtonSize, ButtonSize + 30)));
+            var button = row.Add(Theme.PlateButton($"Material {i}", Theme.Paper, new Vector2(ButtonSize, ButtonSize + 30)));
             var icon = button.Face.Add(new Image { LocalPosition = new Vector2(0, -14), Size = new Vector2(80) });
             var count = button.Face.Add(new Label
             {
@@ -82,14 +81,6 @@ internal static class WareHouseTemplate
         return canvas.Hidden();
     }
 
-    /// <summary>The theme's button, with room on its face for a picture.</summary>
-    private static Button PlateButton(string name, Color color, Vector2 size)
-    {
-        var button = new Button(name) { Size = size + new Vector2(0, Theme.Lip), Travel = Theme.Lip - 2 };
-        button.AddBase(Theme.Plate(Color.Lerp(color, Theme.Ink, 0.3f))).LocalPosition = new Vector2(0, Theme.Lip);
-        button.Face.Add(Theme.Plate(color));
-        return button;
-    }
 
     /// <summary>Crates in a row to the left of the door, and a second row on top.</summary>
     private static Vector2 PlaceOfCrate(int crate)
