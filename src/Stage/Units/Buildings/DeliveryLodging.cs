@@ -6,7 +6,6 @@ using TinCamp.Stage.Modules.Factories;
 using TinCamp.Stage.Modules.Inventory.Stores;
 using TinCamp.Stage.Modules.Unlock;
 using TinCamp.Stage.Modules.Upgrades;
-using TinCamp.Stage.Save;
 using TinCamp.Stage.Units.Creatures;
 
 namespace TinCamp.Stage.Units.Buildings;
@@ -46,16 +45,13 @@ public sealed class DeliveryLodging(DeliveryLodgingDefaultSetting defaultSetting
 
     public override void Initialize() => HideUntilIntroduced(UpgradeZone_Player);
 
-    public void SpawnDeliveryMan(ICreatureController creatureController, HashSet<IDeliveryMan> currentSpawnedDeliveryMans)
-    {
-        int wanted = (int)DeliveryLodgingStatsModule.CurrentBuildingOption2Value;
-        if (ActiveStatus == EActiveStatus.Active && _currentSpawnedDeliveryMans.Count < wanted)
-        {
-            var deliveryMan = creatureController.GetDeliveryMan(Node.Position);
-            _currentSpawnedDeliveryMans.Add(deliveryMan);
-            currentSpawnedDeliveryMans.Add(deliveryMan);
-        }
-    }
+    public void SpawnDeliveryMan(ICreatureController creatureController, HashSet<IDeliveryMan> currentSpawnedDeliveryMans) =>
+        HireOne(
+            DeliveryLodgingStatsModule.CurrentBuildingOption2Value,
+            _currentSpawnedDeliveryMans,
+            currentSpawnedDeliveryMans,
+            creatureController,
+            static (creatures, at) => creatures.GetDeliveryMan(at));
 
     void IFrameStep.OnFrame() => UnlockZoneModule.UpdateViewModel();
 }

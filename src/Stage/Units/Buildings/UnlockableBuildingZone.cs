@@ -2,6 +2,7 @@ using TinCamp.Engine.Animation;
 using TinCamp.Engine.Scenes;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
+using TinCamp.Stage.Modules.Factories;
 using TinCamp.Stage.Modules.Inventory;
 using TinCamp.Stage.Modules.Unlock;
 using TinCamp.Stage.Save;
@@ -38,4 +39,24 @@ public abstract class UnlockableBuildingZone(Animator? animator, Node? tradeZone
 
     protected void RegisterTradeZone(Node zone, IBuildingInventoryModule receiver, IBuildingInventoryModule sender) =>
         zone.Get<ITradeZone>().RegisterReference(this, receiver.ReceiverTransform, receiver, sender, BuildingKey, InputItemKey);
+
+    /// <summary>
+    /// Hires one more worker at the building, for it and for the village, while it is open and has fewer than its
+    /// second option allows: a call hires one at most, so a raised option fills up over the frames that follow.
+    /// </summary>
+    /// <param name="hire">Static, as it is called for in every frame and must not be made anew each time.</param>
+    protected void HireOne<TWorker>(
+        float allowed,
+        HashSet<TWorker> hired,
+        HashSet<TWorker> village,
+        ICreatureController creatureController,
+        Func<ICreatureController, Vector2, TWorker> hire)
+    {
+        if (ActiveStatus == EActiveStatus.Active && hired.Count < (int)allowed)
+        {
+            var worker = hire(creatureController, Node.Position);
+            hired.Add(worker);
+            village.Add(worker);
+        }
+    }
 }

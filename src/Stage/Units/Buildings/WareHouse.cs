@@ -12,7 +12,6 @@ using TinCamp.Stage.Modules.Overlays;
 using TinCamp.Stage.Modules.Sprites;
 using TinCamp.Stage.Modules.Unlock;
 using TinCamp.Stage.Modules.Upgrades;
-using TinCamp.Stage.Save;
 using TinCamp.Stage.Units.Creatures;
 using TinCamp.Stage.Units.Zones;
 
@@ -89,15 +88,13 @@ public sealed class WareHouse(WareHouseDefaultSetting defaultSetting, WareHouseC
         UnlockZoneModule.UpdateViewModel();
     }
 
-    public void SpawnHunter(ICreatureController creatureController, HashSet<IHunter> currentSpawnedHunters)
-    {
-        if (ActiveStatus == EActiveStatus.Active && _currentSpawnedHunters.Count < (int)WareHouseStatsModule.CurrentBuildingOption2Value)
-        {
-            var hunter = creatureController.GetHunter(Node.Position);
-            _currentSpawnedHunters.Add(hunter);
-            currentSpawnedHunters.Add(hunter);
-        }
-    }
+    public void SpawnHunter(ICreatureController creatureController, HashSet<IHunter> currentSpawnedHunters) =>
+        HireOne(
+            WareHouseStatsModule.CurrentBuildingOption2Value,
+            _currentSpawnedHunters,
+            currentSpawnedHunters,
+            creatureController,
+            static (creatures, at) => creatures.GetHunter(at));
 
     void IFrameStep.OnFrame()
     {
