@@ -67,13 +67,9 @@ public abstract class CampTest : GameTest
             Record.ResetStageData();
         }
 
-        var chain = Content.Rules.Stages[stage - 1].UnlockChain;
-        for (int i = 0; bought > 0 && i <= Math.Min(bought, chain.Count - 1); i++)
+        if (bought > 0)
         {
-            bool isZone = chain[i].Key.StartsWith("HuntingZone", StringComparison.Ordinal);
-            var statuses = isZone ? Record.HuntingZoneActiveStatuses : Record.BuildingActiveStatuses;
-            statuses[chain[i].Key] = i < bought ? EActiveStatus.Active : EActiveStatus.Standby;
-            Record.ActiveStatusSettingIndex = i;
+            SavedChain.Buy(Record, [.. Content.Rules.Stages[stage - 1].UnlockChain.Select(step => step.Key)], bought);
         }
 
         save?.Invoke(Record);

@@ -116,15 +116,7 @@ internal sealed class Shots(string folder, TextWriter output)
         Record.CurrentStageLevel = 2;
         Record.ResetStageData();
         Record.InitialTutorialClear = true;
-        int bought = stage.UnlockChain.Count - 3;
-        for (int i = 0; i <= bought; i++)
-        {
-            string key = stage.UnlockChain[i].Key;
-            var statuses = key.StartsWith("HuntingZone", StringComparison.Ordinal) ? Record.HuntingZoneActiveStatuses : Record.BuildingActiveStatuses;
-            statuses[key] = i < bought ? EActiveStatus.Active : EActiveStatus.Standby;
-        }
-
-        Record.ActiveStatusSettingIndex = bought;
+        SavedChain.Buy(Record, ChainOf(stage), stage.UnlockChain.Count - 3);
         (string Kitchen, string Stand, string Material, string Can)[] lines =
             [("KitchenA_A", "StandA_A", "Material_A", "ProductA_A"), ("KitchenA_B", "StandA_B", "Material_B", "ProductA_B"),
                 ("KitchenB_A", "StandB_A", "Material_A", "ProductB_A")];
@@ -180,13 +172,7 @@ internal sealed class Shots(string folder, TextWriter output)
     /// <summary>The second stage all bought and at work, with the player at the warehouse's counter and its buttons open.</summary>
     private void ShootWareHouseButtons(HeadlessGame game, StageLayout stage)
     {
-        foreach (var step in stage.UnlockChain)
-        {
-            bool isZone = step.Key.StartsWith("HuntingZone", StringComparison.Ordinal);
-            (isZone ? Record.HuntingZoneActiveStatuses : Record.BuildingActiveStatuses)[step.Key] = EActiveStatus.Active;
-        }
-
-        Record.ActiveStatusSettingIndex = stage.UnlockChain.Count - 1;
+        SavedChain.Buy(Record, ChainOf(stage), stage.UnlockChain.Count);
         Record.CurrentStageLevel = 2;
         Record.InitialTutorialClear = true;
         Record.CurrentBuildingOption2Level[KeyNames.WareHouse] = 3;
@@ -210,6 +196,8 @@ internal sealed class Shots(string folder, TextWriter output)
     /// <summary>A hunter has brought his bag to the warehouse's yard.</summary>
     private static bool IsUnloading(WareHouse wareHouse) => wareHouse.Node.Run.Scenes.FindAll<Hunter>().Exists(hunter =>
         hunter is { CommandState: CommandState.Deliver, Node.IsLive: true } && Vector2.Distance(hunter.Transform.Position, wareHouse.Node.Position) < 4);
+
+    private static List<string> ChainOf(StageLayout stage) => [.. stage.UnlockChain.Select(step => step.Key)];
 
     private void Shoot(HeadlessGame game, string name)
     {

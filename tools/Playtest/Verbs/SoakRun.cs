@@ -113,13 +113,7 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         record.CurrentStageLevel = Stage;
         record.InitialTutorialClear = record.UpgradeZoneTrigger = true;
         record.Gold = PlentyOfGold;
-        foreach (string key in chain)
-        {
-            var statuses = key.StartsWith("HuntingZone", StringComparison.Ordinal) ? record.HuntingZoneActiveStatuses : record.BuildingActiveStatuses;
-            statuses[key] = EActiveStatus.Active;
-        }
-
-        record.ActiveStatusSettingIndex = chain.Count - 1;
+        SavedChain.Buy(record, chain, chain.Count);
         game.PlayToMainScene();
 
         var registry = VolatileDataManager.Instance;
