@@ -1,8 +1,10 @@
 using TinCamp.App.Content;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Ui;
+using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.UI;
 using TinCamp.Game.UI.Hud;
+using TinCamp.Game.UI.MainButtons;
 using TinCamp.Stage.Modules.Device;
 using TinCamp.Stage.Modules.Overlays;
 
@@ -90,7 +92,10 @@ internal static class MainScreen
         });
     }
 
-    /// <summary>The buttons that open the larger panels, stacked in the corner that a right thumb reaches.</summary>
+    /// <summary>
+    /// The buttons that open the larger panels, stacked in the corner that a right thumb reaches. Each but the draw has a
+    /// padlock cover, in the order in which the tutorial takes them off: costumes, map, shop.
+    /// </summary>
     private static UI_Panel_MainButtons AddButtonBar(Widget screen, ArtLibrary art)
     {
         var safe = screen.Add(new Widget("Safe") { Anchors = Anchors.Fill });
@@ -102,7 +107,31 @@ internal static class MainScreen
             Size = new Vector2(ButtonSize, 0),
             Spacing = 24,
         });
-        return bar.Attach(new UI_Panel_MainButtons { UI_Button_StageMap = bar.Add(Theme.IconButton("Stage map", art["icons/map"], Theme.Blue, ButtonSize)) });
+
+        var gacha = Theme.IconButton("Costume draw", art["icons/costume"], Theme.Orange, ButtonSize);
+        bar.Add(gacha);
+        var covers = new List<Widget>();
+        Button Locked(string name, string icon, Color color)
+        {
+            var button = bar.Add(Theme.IconButton(name, art[icon], color, ButtonSize));
+            var cover = button.Add(new Widget($"{name} lock") { Anchors = Anchors.Fill, Active = false });
+            cover.Add(Theme.Plate(Theme.DeepShade));
+            cover.Add(new Image(art["icons/padlock"]) { Size = new Vector2(ButtonSize * 0.5f) });
+            covers.Add(cover);
+            return button;
+        }
+
+        var costumes = Locked("Costumes", "icons/costume", Theme.Teal);
+        var map = Locked("Stage map", "icons/map", Theme.Blue);
+        var shop = Locked("Shop", "icons/diamond", Theme.Leaf);
+        return bar.Attach(new UI_Panel_MainButtons
+        {
+            UI_Button_CostumeGacha = gacha.Attach(new UI_Button_CostumeGacha { Button = gacha }),
+            UI_Button_CostumePanel = costumes,
+            UI_Button_StageMap = map,
+            UI_Button_shop = shop,
+            UI_Button_LockButton = covers,
+        });
     }
 
     private static Label AddPill(Widget parent, float width) =>
