@@ -1,0 +1,36 @@
+using TinCamp.Engine.Drawing;
+using TinCamp.Engine.Scenes;
+using TinCamp.Engine.Ui.Controls;
+using TinCamp.Stage.Data.Costumes;
+
+namespace TinCamp.Game.UI.Costume;
+
+/// <summary>The costume panel: the player as he is dressed, the costumes he owns, and the card of one of them.</summary>
+public sealed class UI_Panel_Costume : Component
+{
+    public required UI_Panel_CurrentEquippedCostumeInfo uiPanelCurrentEquippedCostumeInfo { get; init; }
+
+    public required UI_Panel_CostumeInventory uiPanelCostumeInventory { get; init; }
+
+    public required UI_Panel_CostumeInfo uiPanelCostumeInfo { get; init; }
+
+    public required Button closeButton { get; init; }
+
+    public void RegisterReference(
+        IReadOnlyDictionary<(ECostumeType Type, ECostumeGrade Grade), Sprite> frontGroundImageCache,
+        List<CostumeItemData> currentCostumeItemData)
+    {
+        uiPanelCostumeInventory.RegisterReference(frontGroundImageCache, currentCostumeItemData, uiPanelCostumeInfo);
+        uiPanelCostumeInfo.RegisterReference(
+            frontGroundImageCache, currentCostumeItemData, uiPanelCostumeInventory, uiPanelCurrentEquippedCostumeInfo);
+        closeButton.RemoveAllListeners();
+        closeButton.Clicked += () => Node.Active = false;
+    }
+
+    public void Activate()
+    {
+        uiPanelCurrentEquippedCostumeInfo.Activate();
+        uiPanelCostumeInventory.Activate();
+        Node.Active = true;
+    }
+}
