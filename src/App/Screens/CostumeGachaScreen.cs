@@ -75,6 +75,7 @@ internal static class CostumeGachaScreen
         var cardScale = Channel.Scale(card);
         var cardTurn = Channel.Turn(card);
         var lidRise = Channel.OffsetY(lid);
+        var lidAside = Channel.OffsetX(lid);
         var lidTurn = Channel.Turn(lid);
         var boxScale = Channel.Scale(stage);
         var resultScale = Channel.Scale(results);
@@ -86,19 +87,22 @@ internal static class CostumeGachaScreen
             .Track(hintShown, Curve.Through(1))
             .Event(1, controller.OnCostumeBoxIdleAnimationEnded));
         var openFirst = new AnimationState(CostumeBoxController.OpenFirst, new AnimationClip(0.5f)
-            .Track(lidRise, new Curve((0, 0), (0.6f, -300), (1, -280)))
-            .Track(lidTurn, Curve.Through(0, -28))
+            .Track(lidRise, new Curve((0, 0), (0.5f, -260), (1, 150)))
+            .Track(lidAside, new Curve((0, 0), (1, -330)))
+            .Track(lidTurn, Curve.Through(0, -70))
             .Track(cardScale, new Curve((0, 0), (0.7f, 1.12f), (1, 1)))
             .Track(hintShown, Curve.Through(1)));
         var openIdle = new AnimationState("Open_Idle", new AnimationClip(0.35f)
-            .Track(lidRise, Curve.Through(-280))
-            .Track(lidTurn, Curve.Through(-28))
+            .Track(lidRise, Curve.Through(150))
+            .Track(lidAside, Curve.Through(-330))
+            .Track(lidTurn, Curve.Through(-70))
             .Track(cardScale, Curve.Through(1, 1.04f, 1))
             .Track(hintShown, Curve.Through(1))
             .Event(1, controller.OnCostumeBoxOpenIdleAnimationEnded));
         var openSecond = new AnimationState(CostumeBoxController.OpenSecond, new AnimationClip(0.4f)
-            .Track(lidRise, Curve.Through(-280))
-            .Track(lidTurn, Curve.Through(-28))
+            .Track(lidRise, Curve.Through(150))
+            .Track(lidAside, Curve.Through(-330))
+            .Track(lidTurn, Curve.Through(-70))
             .Track(cardScale, new Curve((0, 1), (0.35f, 0.1f), (0.75f, 1.1f), (1, 1)))
             .Track(cardTurn, Curve.Through(0, 12, -6, 0))
             .Track(hintShown, Curve.Through(1)));

@@ -32,6 +32,9 @@ internal static class CostumeScreen
         var upgrade = CostumeUpgradeScreen.AddTo(veil, art);
         var info = AddInfo(veil, art, upgrade);
 
+        // The upgrade opens from the card, so it lies over it.
+        upgrade.Node.SetParent(veil, keepWorldPosition: false);
+
         veil.Attach(new Animator(new AnimationState("Opening", new AnimationClip(0.35f)
             .Track(Channel.Scale(panel), new Curve((0, 0.85f), (0.25f, 1.03f), (0.35f, 1))))));
         return veil.Attach(new UI_Panel_Costume
@@ -107,14 +110,14 @@ internal static class CostumeScreen
         {
             Anchors = Anchors.At(1, 0),
             Size = new Vector2(SlotSize.X * 2 + 100, 0),
-            Spacing = 24,
-            LocalPosition = new Vector2(-40, 0),
+            Spacing = 44,
+            LocalPosition = new Vector2(-40, -10),
         });
         Image Slot(string caption, string placeholder)
         {
             var slot = slots.Add(new Widget(caption) { Size = SlotSize });
             slot.Add(Theme.Plate(Theme.Paper, 26)).Add(new Image(art[placeholder]) { Size = SlotSize * 0.55f, Color = Color.White.Faded(0.25f) });
-            slot.Add(new Label(caption) { Anchors = Anchors.Bottom, LocalPosition = new Vector2(0, 30), Size = new Vector2(170, 40), Style = Small with { FontSize = 26 } });
+            slot.Add(new Label(caption) { Anchors = Anchors.Bottom, LocalPosition = new Vector2(0, 40), Size = new Vector2(170, 40), Style = Small with { FontSize = 26 } });
             return slot.Add(new Image { Size = SlotSize * 0.72f, Active = false });
         }
 
@@ -225,7 +228,7 @@ internal static class CostumeScreen
     private static UI_Panel_CostumeInfo AddInfo(Widget veil, ArtLibrary art, UI_Panel_CostumeUpgrade upgrade)
     {
         var shade = veil.Add(new Box(Theme.Shade, "Costume card") { Anchors = Anchors.Fill, Active = false });
-        var card = shade.Add(Theme.Panel(new Vector2(860, 1180)));
+        var card = shade.Add(Theme.Panel(new Vector2(860, 1090)));
         var name = card.Add(new Label
         {
             Anchors = Anchors.Top,
