@@ -2,10 +2,10 @@ using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
-using TinCamp.Stage.Save;
 using TinCamp.Game.Managers.Costumes;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Data.Costumes;
+using TinCamp.Stage.Save;
 using TinCamp.Stage.Seams;
 
 namespace TinCamp.Game.UI.Costume;
