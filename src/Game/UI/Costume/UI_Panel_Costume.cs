@@ -27,8 +27,11 @@ public sealed class UI_Panel_Costume : Component
         closeButton.Clicked += () => Node.Active = false;
     }
 
+    /// <summary>Opens on the player and his costumes, with no card left open from before.</summary>
     public void Activate()
     {
+        uiPanelCostumeInfo.Node.Active = false;
+        uiPanelCostumeInfo.uiPanelCostumeUpgrade.Node.Active = false;
         uiPanelCurrentEquippedCostumeInfo.Activate();
         uiPanelCostumeInventory.Activate();
         Node.Active = true;
