@@ -166,7 +166,9 @@ internal sealed class Shots(string folder, TextWriter output)
         game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
         game.Play(seconds: 1);
         game.Hands.Click(gacha.tapArea);
-        game.Play(seconds: 0.7f);
+        game.Play(seconds: 0.15f);
+        Shoot(game, "costume-draw-opening");
+        game.Play(seconds: 0.6f);
         game.Hands.Click(gacha.tapArea);
         game.Play(seconds: 0.7f);
         Shoot(game, "costume-draw-card");
