@@ -12,7 +12,7 @@ public sealed class CostumeManagerTests : CostumeTest
         var content = ContentWith("tables/costume-box.csv", (",20,3,2", ",100,0,5"));
         Open(save: record => record.Diamond = 13, content: content);
 
-        Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+        Draw();
 
         string[] expected = [Common(0), Common(0), Common(2), Common(4), Common(6)];
         Assert.Equal(expected, Gacha.CostumeItems.Select(costume => costume.CostumeName));
@@ -40,7 +40,7 @@ public sealed class CostumeManagerTests : CostumeTest
             record.CurrentCostumes = [Owned(Common(1))];
         }, content: content);
 
-        Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+        Draw();
 
         var drawn = Gacha.CostumeItems;
         Assert.Equal(5, drawn.Count);

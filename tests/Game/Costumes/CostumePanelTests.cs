@@ -14,7 +14,7 @@ public sealed class CostumePanelTests : CostumeTest
     public void A_draw_of_five_opens_one_card_a_tap_after_the_box_has_settled_and_closes_on_the_seventh()
     {
         Open(save: record => record.Diamond = 10);
-        Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+        Draw();
         Tap();
         Assert.Equal(0, Gacha.CurrentIndex);
 
@@ -44,7 +44,7 @@ public sealed class CostumePanelTests : CostumeTest
     public void Skip_goes_straight_to_the_result_from_wherever_the_reveal_is(int opened)
     {
         Open(save: record => record.Diamond = 10);
-        Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+        Draw();
         for (int i = 0; i < opened; i++)
         {
             Game.Play(seconds: 1);
@@ -65,7 +65,7 @@ public sealed class CostumePanelTests : CostumeTest
     public void A_draw_that_the_result_cards_do_not_fit_still_opens_card_by_card_and_leaves_the_cards_as_they_were()
     {
         Open(save: record => record.Diamond = 10);
-        Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+        Draw();
         Hands.Click(Gacha._skipButton);
         Game.Play(seconds: 1);
         Tap();
@@ -178,7 +178,7 @@ public sealed class CostumePanelTests : CostumeTest
         Assert.False(Panel.Node.IsLive);
 
         CurrencyManager.Instance.AddCurrency(ECurrencyType.Diamond, 10);
-        Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+        Draw();
         Walk();
         Assert.Equal(start, Player.Node.Position);
 

@@ -56,6 +56,9 @@ public abstract class CostumeTest : CampTest
         return new GameContent(new ContentFolder(Folder.File("content")));
     }
 
+    /// <summary>Asks for a draw from the main screen's button, the one way in which a player draws.</summary>
+    protected void Draw() => Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+
     protected void OpenPanel()
     {
         Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_CostumePanel);
