@@ -46,6 +46,9 @@ public abstract class GameTest : IDisposable
     /// <summary>Starts the real game. One that is still running loses its power.</summary>
     protected HeadlessGame Boot() => Start(TinCampGame.Define(Content));
 
+    /// <summary>Starts the real game on content of the test's own.</summary>
+    protected HeadlessGame Boot(GameContent content) => Start(TinCampGame.Define(content));
+
     /// <summary>Starts a game of the test's own scenes, with the first of them.</summary>
     protected HeadlessGame Start(params SceneDefinition[] scenes) => Start(new GameDefinition(scenes[0].Name, scenes, Content.Typography));
 

@@ -16,6 +16,7 @@ public sealed class GameRules
         Creatures = folder.ReadJson("data/creatures.json", json.CreatureAssets);
         Buildings = folder.ReadJson("data/buildings.json", json.BuildingAssets);
         Items = Checked(folder.ReadJson(ItemsPath, json.ItemDataSO), folder);
+        Costumes = folder.ReadJson("data/costumes.json", json.CostumeAssets);
         Tables = new TableImporter(folder, icons).ImportAll(json);
         Villages = folder.List("villages", ".json")
             .ToDictionary(path => Path.GetFileNameWithoutExtension(path), path => folder.ReadJson(path, json.VillageLayout));
@@ -27,6 +28,8 @@ public sealed class GameRules
     public BuildingAssets Buildings { get; }
 
     public ItemDataSO Items { get; }
+
+    public CostumeAssets Costumes { get; }
 
     /// <summary>By the name of the asset that each is imported into.</summary>
     public IReadOnlyDictionary<string, GameData> Tables { get; }

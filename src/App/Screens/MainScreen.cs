@@ -35,6 +35,8 @@ internal static class MainScreen
             UI_Panel_BuildingEnhancement = EnhancementScreen.AddTo(screen, art),
             UI_Panel_StageMap = StageMapScreen.AddTo(screen, content),
             UI_Panel_LevelUp = LevelUpScreen.AddTo(screen, art),
+            UI_Panel_Costume = CostumeScreen.AddTo(screen, art, content.Rules.Creatures.Player),
+            UI_Panel_Costume_Gacha = CostumeGachaScreen.AddTo(screen, art),
         });
     }
 

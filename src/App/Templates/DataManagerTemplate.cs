@@ -47,6 +47,9 @@ internal static class DataManagerTemplate
             HuntingZoneDataSo = creatures.HuntingZone,
             GuestSpawnZoneDataSo = creatures.GuestSpawnZone,
             ItemDataSo = rules.Items with { prefab = ItemTemplate.Build },
+            CostumeSpriteSo = rules.Costumes.CostumeSprites,
+            CostumeBackBackgroundSpriteSO = rules.Costumes.BackBackgrounds,
+            CostumeFrontBackgroundSpriteSo = rules.Costumes.FrontBackgrounds,
             Tables = rules.Tables,
             SpriteDatas = content.Icons,
         };

@@ -1,6 +1,7 @@
 using TinCamp.Engine.Scenes;
 using TinCamp.Game.Flow.Controllers;
 using TinCamp.Game.Managers;
+using TinCamp.Game.Managers.Costumes;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Pools;
@@ -50,6 +51,9 @@ public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSet
         LevelManager.Instance.RegisterReference();
         CurrencyManager.Instance.RegisterReference();
         StageManager.Instance.RegisterReference();
+
+        // After the stage, whose player the saved costumes are put on.
+        CostumeManager.Instance.RegisterReference();
 
         if (Run.MainCamera is { } camera)
         {

@@ -5,8 +5,10 @@ using TinCamp.Engine;
 using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.Flow;
 using TinCamp.Game.Managers;
+using TinCamp.Game.Managers.Costumes;
 using TinCamp.Playtest.Headless;
 using TinCamp.Stage.Data;
+using TinCamp.Stage.Data.Costumes;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Modules.Battle;
@@ -45,6 +47,7 @@ internal sealed class Shots(string folder, TextWriter output)
         var pilot = new Pilot(game);
         ShootFirstHunt(game, pilot);
         ShootBusyCamp(game, pilot);
+        ShootCostumes(game);
 
         LevelManager.Instance.AddExp(LevelManager.Instance.MaxExp);
         game.Play(seconds: 1);
@@ -148,6 +151,56 @@ internal sealed class Shots(string folder, TextWriter output)
         pilot.StandAt("KitchenA_A", KitchenUpgradePad, until: () => panel.Node.Active);
         game.Play(seconds: 0.6f);
         Shoot(game, "enhancement-panel");
+    }
+
+    /// <summary>
+    /// The first draw, opened card by card and then skipped to its result; the costume panel, a costume's card, and the
+    /// upgrade of the first weapon with its twin chosen as material; and the player on the stage in what he put on.
+    /// </summary>
+    private void ShootCostumes(HeadlessGame game)
+    {
+        var main = UIManager.Instance.UI_Panel_Main;
+        var gacha = main.UI_Panel_Costume_Gacha;
+        CurrencyManager.Instance.AddCurrency(ECurrencyType.Diamond, CostumeManager.GachaPrice);
+        CurrencyManager.Instance.AddCurrency(ECurrencyType.RedGem, 3);
+        game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+        game.Play(seconds: 1);
+        game.Hands.Click(gacha.tapArea);
+        game.Play(seconds: 0.15f);
+        Shoot(game, "costume-draw-opening");
+        game.Play(seconds: 0.6f);
+        game.Hands.Click(gacha.tapArea);
+        game.Play(seconds: 0.7f);
+        Shoot(game, "costume-draw-card");
+        game.Hands.Click(gacha._skipButton);
+        game.Play(seconds: 0.8f);
+        Shoot(game, "costume-draw-result");
+        game.Hands.Click(gacha.tapArea);
+
+        var panel = main.UI_Panel_Costume;
+        game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_CostumePanel);
+        game.Play(seconds: 0.5f);
+        foreach (var type in (ECostumeType[])[ECostumeType.Hat, ECostumeType.Clothes])
+        {
+            game.Hands.Click(panel.uiPanelCostumeInventory.Items.First(cell => cell.Costume?.CostumeType == type).button);
+            game.Hands.Click(panel.uiPanelCostumeInfo.equipButton);
+        }
+
+        game.Play(seconds: 0.3f);
+        Shoot(game, "costume-panel");
+        game.Hands.Click(panel.uiPanelCostumeInventory.Items.First(cell => cell.Costume?.CostumeType == ECostumeType.Weapon).button);
+        game.Play(seconds: 0.3f);
+        Shoot(game, "costume-card");
+        game.Hands.Click(panel.uiPanelCostumeInfo.enhancementButton);
+        var upgrade = panel.uiPanelCostumeInfo.uiPanelCostumeUpgrade;
+        game.Hands.Click(upgrade.Items[0].button);
+        game.Play(seconds: 0.8f);
+        Shoot(game, "costume-upgrade");
+        game.Hands.Click(upgrade.closeButton);
+        game.Hands.Click(panel.uiPanelCostumeInfo.closeButton);
+        game.Hands.Click(panel.closeButton);
+        game.Play(seconds: 0.5f);
+        Shoot(game, "costume-worn");
     }
 
     /// <summary>Earns the level and the Gold that the next stage asks for, and opens the map from its button.</summary>
