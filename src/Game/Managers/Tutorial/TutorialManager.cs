@@ -1,3 +1,4 @@
+using TinCamp.Engine;
 using TinCamp.Engine.Timing;
 using TinCamp.Engine.Ui;
 using TinCamp.Game.Flow.Controllers;
@@ -194,7 +195,8 @@ public sealed class TutorialManager : Singleton<TutorialManager>, IRegisterRefer
 
     /// <summary>Where the quest arrow points, which is where the first quest is done; the player, if it points nowhere.</summary>
     private static Vector2 FirstTarget() =>
-        ObjectTrackerManager.Instance.TargetTransform?.Position ?? VolatileDataManager.Instance.Player?.Node.Position ?? Vector2.Zero;
+        GameRun.Current.Singles.Get<ObjectTrackerManager>()?.TargetTransform?.Position
+        ?? VolatileDataManager.Instance.Player?.Node.Position ?? Vector2.Zero;
 
     private IEnumerator<Wait> Pan(Vector2[] targets)
     {
