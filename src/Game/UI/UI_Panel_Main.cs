@@ -1,10 +1,10 @@
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
-using TinCamp.Stage.Save;
 using TinCamp.Game.UI.Hud;
 using TinCamp.Game.UI.MainButtons;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Modules.Overlays;
+using TinCamp.Stage.Save;
 
 namespace TinCamp.Game.UI;
 

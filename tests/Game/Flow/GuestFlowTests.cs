@@ -1,5 +1,5 @@
-using TinCamp.Game.Managers;
 using TinCamp.Engine.Navigation;
+using TinCamp.Game.Managers;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Foundation.Pools;
 using TinCamp.Stage.Save;

@@ -1,8 +1,8 @@
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
-using TinCamp.Stage.Save;
 using TinCamp.Stage.Foundation;
+using TinCamp.Stage.Save;
 
 namespace TinCamp.Game.UI.Tutorial;
 

@@ -2,9 +2,9 @@ using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.Flow;
-using TinCamp.Stage.Save;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
+using TinCamp.Stage.Save;
 using TinCamp.Stage.Units.Buildings;
 
 namespace TinCamp.Game.UI.Tutorial;
