@@ -89,6 +89,22 @@ public sealed class TutorialTests : CampTest
     }
 
     [Fact]
+    public void The_joystick_hints_button_comes_a_second_after_each_showing()
+    {
+        Open();
+        var hint = Ui.UI_Panel_Tutorial_Joystick;
+
+        foreach (int showing in (int[])[1, 2])
+        {
+            hint.Node.Active = true;
+            Assert.False(hint._button.IsLive);
+            Assert.Equal(1, Game.PlayUntil(() => hint._button.IsLive, withinSeconds: 2), 0.05f);
+            Hands.Click(hint._button);
+            Assert.False(hint.Node.IsLive, $"Showing {showing}");
+        }
+    }
+
+    [Fact]
     public void A_balloon_shows_once_a_start_and_closing_it_keeps_it_away_until_the_next()
     {
         Open();
