@@ -123,9 +123,10 @@ internal static class MainScreen
         Button Locked(string name, string icon, Color color)
         {
             var button = bar.Add(Theme.IconButton(name, art[icon], color, ButtonSize));
-            var cover = button.Add(new Widget($"{name} lock") { Anchors = Anchors.Fill, Active = false });
-            cover.Add(Theme.Plate(Theme.DeepShade));
-            cover.Add(new Image(art["icons/padlock"]) { Size = new Vector2(ButtonSize * 0.5f) });
+            // A button of its own that does nothing, so that a press on it stops there and never reaches the one below.
+            var cover = button.Add(new Button($"{name} lock") { Anchors = Anchors.Fill, Active = false });
+            cover.Face.Add(Theme.Plate(Theme.DeepShade));
+            cover.Face.Add(new Image(art["icons/padlock"]) { Size = new Vector2(ButtonSize * 0.5f) });
             covers.Add(cover);
             return button;
         }

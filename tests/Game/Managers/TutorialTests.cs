@@ -177,14 +177,30 @@ public sealed class TutorialTests : CampTest
         Assert.Equal((buttons, covers), (Shown(Buttons.UI_Button_CostumeGacha.Node, Buttons.UI_Button_CostumePanel, Buttons.UI_Button_StageMap), Shown([.. Buttons.UI_Button_LockButton])));
     }
 
+    /// <summary>The second stage leaves the covers as they are made, off, until a quest puts them on.</summary>
+    [Theory]
+    [InlineData(1, 11, false)]
+    [InlineData(2, null, true)]
+    [InlineData(2, 11, false)]
+    public void A_covered_button_takes_no_press(int stage, int? point, bool isOpen)
+    {
+        Open(stage: stage);
+        if (point is { } index)
+        {
+            ReachTutorialPoint(index);
+        }
+
+        Hands.Click(Buttons.UI_Button_shop);
+
+        Assert.Equal(isOpen, Ui.UI_Panel_Main.UIPanelShop.IsLive);
+        Assert.Equal(!isOpen, Buttons.UI_Button_LockButton[2].IsLive);
+    }
+
     [Fact]
-    public void After_a_restart_the_stages_last_quest_opens_the_map_again_and_a_covered_button_takes_no_press()
+    public void After_a_restart_the_stages_last_quest_opens_the_map_again()
     {
         Open();
-        ReachTutorialPoint(10);
-        Hands.Click(Buttons.UI_Button_StageMap.ScreenRect.Centre);
-        Assert.False(Ui.UI_Panel_Main.UI_Panel_StageMap.Node.IsLive);
-
+        ReachTutorialPoint(11);
         Restart();
         Assert.Equal("000", Shown(Buttons.UI_Button_CostumeGacha.Node, Buttons.UI_Button_CostumePanel, Buttons.UI_Button_StageMap));
         ReachTutorialPoint(11);
