@@ -1,6 +1,7 @@
 using TinCamp.App.Content;
 using TinCamp.Game.Flow.Controllers;
 using TinCamp.Game.Managers;
+using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Data.Costumes;
 using TinCamp.Stage.Foundation;
@@ -82,11 +83,20 @@ public abstract class CampTest : GameTest
             SavedChain.Buy(Record, [.. Content.Rules.Stages[stage - 1].UnlockChain.Select(step => step.Key)], bought);
         }
 
+        // A camp opened for a test has been shown round already; a test of the first-run tutorial says otherwise.
+        Record.InitialTutorialClear = true;
         save?.Invoke(Record);
         Game.PlayToMainScene();
         Pilot = new Pilot(Game);
         QuestProgress.Clear();
         StageSeams.Instance.OnUpdateCurrentQuestProgress += (type, key, value) => QuestProgress.Add((type, key, value));
+    }
+
+    /// <summary>What the quest manager does when the quest of this index comes to the front; the screen is laid out anew by the next frame.</summary>
+    protected void ReachTutorialPoint(int index)
+    {
+        TutorialManager.Instance.ActivePopUpTutorialPanel(index);
+        Game.Step();
     }
 
     protected void Restart()

@@ -2,6 +2,7 @@ using TinCamp.Engine.Scenes;
 using TinCamp.Game.Flow.Controllers;
 using TinCamp.Game.Managers;
 using TinCamp.Game.Managers.Costumes;
+using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Pools;
@@ -61,6 +62,9 @@ public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSet
             CameraController = camera.Node.Get<CameraController>();
             CameraController.RegisterReference(StageController.PlayerTransform);
         }
+
+        StageController.villageZoneController.OnOfferCustomerRush += ui.UI_Panel_Main.UI_Panel_MainButtons.UI_Button_CustomerWave.Activate;
+        TutorialManager.Instance.RegisterReference(CameraController);
     }
 
     protected override void OnStart()
@@ -69,7 +73,13 @@ public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSet
         CurrencyManager.Instance.Initialize();
         StageController.Initialize();
         CameraController?.JumpToPlayer();
-        GameManager.Instance.GameSaveRecord.first_ingame = true;
+        var record = GameManager.Instance.GameSaveRecord;
+        record.first_ingame = true;
+        if (!record.InitialTutorialClear)
+        {
+            StartRoutine(TutorialManager.Instance.TutorialInitialDialog());
+        }
+
         Initialized = true;
     }
 

@@ -56,13 +56,30 @@ public abstract class CostumeTest : CampTest
         return new GameContent(new ContentFolder(Folder.File("content")));
     }
 
-    /// <summary>Asks for a draw from the main screen's button, the one way in which a player draws.</summary>
-    protected void Draw() => Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+    private const int CostumeUpgradeQuest = 11;
+
+    /// <summary>Asks for a draw from the main screen's button and pays on its pop-up, the one way in which a player draws.</summary>
+    protected void Draw()
+    {
+        OpenCostumeButtons();
+        Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+        Hands.Click(Screen.UI_Panel_PopUp_Reward.diaButton);
+    }
 
     protected void OpenPanel()
     {
+        OpenCostumeButtons();
         Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_CostumePanel);
         Game.Step();
+    }
+
+    /// <summary>On the first stage the costume buttons wait for the quests that introduce them.</summary>
+    private void OpenCostumeButtons()
+    {
+        if (!Screen.UI_Panel_MainButtons.UI_Button_CostumePanel.IsLive)
+        {
+            ReachTutorialPoint(CostumeUpgradeQuest);
+        }
     }
 
     protected void OpenCard(string name, int which = 0)

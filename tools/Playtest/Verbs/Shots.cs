@@ -6,6 +6,7 @@ using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.Flow;
 using TinCamp.Game.Managers;
 using TinCamp.Game.Managers.Costumes;
+using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Playtest.Headless;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Data.Costumes;
@@ -41,6 +42,7 @@ internal sealed class Shots(string folder, TextWriter output)
         Shoot(game, "loading-title");
 
         game.PlayToMainScene();
+        ShootTutorial(game);
         game.Play(seconds: 2);
         Shoot(game, "new-camp");
 
@@ -63,6 +65,31 @@ internal sealed class Shots(string folder, TextWriter output)
         ShootStageTwo(game, content.Rules.Stages[1]);
         ShootWareHouseButtons(game, content.Rules.Stages[1]);
         game.Quit();
+    }
+
+    /// <summary>A new camp's story, its joystick hint and the survivor's first balloon, each closed as a player would.</summary>
+    private void ShootTutorial(HeadlessGame game)
+    {
+        var ui = UIManager.Instance;
+        var story = ui.UIPanelTutorialInitial;
+        game.PlayUntil(() => story.Node.IsLive, withinSeconds: 30);
+        game.Play(seconds: 0.5f);
+        Shoot(game, "tutorial-story");
+        while (story.Node.IsLive)
+        {
+            game.Hands.Click(story._button);
+        }
+
+        var hint = ui.UI_Panel_Tutorial_Joystick;
+        game.PlayUntil(() => hint._button.IsLive, withinSeconds: 30);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "tutorial-joystick");
+        game.Hands.Click(hint._button);
+
+        TutorialManager.Instance.ActivePopUpTutorialPanel(2);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "tutorial-balloon");
+        game.Hands.Click(ui.UI_Panel_Tutorial_PopUp.closeButton);
     }
 
     private void ShootFirstHunt(HeadlessGame game, Pilot pilot)
@@ -107,7 +134,18 @@ internal sealed class Shots(string folder, TextWriter output)
         game.Play(seconds: 0.8f);
         Shoot(game, "busy-camp");
 
-        VolatileDataManager.Instance.CustomerTrigger = true;
+        // Enough on the stand for a rush to be offered, which the player takes through its pop-up.
+        var stand = Record.BuildingOutputItems["StandA_A"];
+        stand["ProductA_A"] = Math.Max(stand.GetValueOrDefault("ProductA_A"), 30);
+        var buttons = UIManager.Instance.UI_Panel_Main.UI_Panel_MainButtons;
+        game.PlayUntil(() => buttons.UI_Button_CustomerWave.Node.IsLive);
+        game.Play(seconds: 1.2f);
+        Shoot(game, "rush-offer");
+        game.Hands.Click(buttons.UI_Button_CustomerWave.Button);
+        game.Play(seconds: 0.5f);
+        Shoot(game, "rush-pop-up");
+        game.Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Panel_PopUp_Reward.adButton);
+
         pilot.WalkTo(Pilot.Marker(KeyNames.ManagementDesk, Pilot.Till));
         game.Play(seconds: 15);
         Shoot(game, "rush-at-the-till");
@@ -163,7 +201,12 @@ internal sealed class Shots(string folder, TextWriter output)
         var gacha = main.UI_Panel_Costume_Gacha;
         CurrencyManager.Instance.AddCurrency(ECurrencyType.Diamond, CostumeManager.GachaPrice);
         CurrencyManager.Instance.AddCurrency(ECurrencyType.RedGem, 3);
+
+        // The quest that asks for the upgrade of a costume has every costume button open.
+        TutorialManager.Instance.ActivePopUpTutorialPanel(11);
+        game.Step();
         game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+        game.Hands.Click(main.UI_Panel_PopUp_Reward.diaButton);
         game.Play(seconds: 1);
         game.Hands.Click(gacha.tapArea);
         game.Play(seconds: 0.15f);
@@ -217,6 +260,16 @@ internal sealed class Shots(string folder, TextWriter output)
         }
 
         CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, Math.Max(0, next.UnlockCost - CurrencyManager.Instance.Gold));
+
+        // The quests that open the costumes and the map, as far as the screen is concerned.
+        TutorialManager.Instance.ActivePopUpTutorialPanel(9);
+        game.Hands.Click(UIManager.Instance.UI_Panel_Tutorial_PopUp.closeButton);
+        game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "gacha-pop-up");
+        game.Hands.Click(main.UI_Panel_PopUp_Reward.closeButton);
+        TutorialManager.Instance.ActivePopUpTutorialPanel(11);
+        game.Step();
         game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_StageMap);
         game.Play(seconds: 1);
         Shoot(game, "stage-map");
