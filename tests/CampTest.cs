@@ -1,3 +1,5 @@
+using TinCamp.App;
+using TinCamp.App.Content;
 using TinCamp.Game.Flow.Controllers;
 using TinCamp.Game.Managers;
 using TinCamp.Stage.Data;
@@ -58,9 +60,18 @@ public abstract class CampTest : GameTest
     /// <summary>Starts the game, or starts it again, and plays until the camp is there.</summary>
     /// <param name="bought">How many links of the unlock chain the save is to have bought.</param>
     /// <param name="stage">A later one is opened as a player arrives there, with a fresh start and its Gold.</param>
-    protected void Open(int bought = 0, Action<GameSaveRecord>? save = null, int stage = 1)
+    /// <param name="content">In place of the shipped content, such as a table made for the test.</param>
+    protected void Open(int bought = 0, Action<GameSaveRecord>? save = null, int stage = 1, GameContent? content = null)
     {
-        Boot();
+        if (content is null)
+        {
+            Boot();
+        }
+        else
+        {
+            Start(TinCampGame.Define(content));
+        }
+
         if (stage > 1)
         {
             Record.CurrentStageLevel = stage;

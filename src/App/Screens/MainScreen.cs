@@ -32,9 +32,12 @@ internal static class MainScreen
             CurrencyView = AddBalances(hud),
             InventoryView = AddBag(hud),
             UI_Panel_MainButtons = AddButtonBar(screen, art),
+            UI_Panel_Quest = QuestScreen.AddTo(screen, art),
+            UI_Panel_QuestClearThumbnail_PopUp = QuestScreen.AddClearNotes(screen),
             UI_Panel_BuildingEnhancement = EnhancementScreen.AddTo(screen, art),
             UI_Panel_StageMap = StageMapScreen.AddTo(screen, content),
             UI_Panel_LevelUp = LevelUpScreen.AddTo(screen, art),
+            UI_Panel_QuestClear = QuestScreen.AddListRewardPopUp(screen, art),
         });
     }
 

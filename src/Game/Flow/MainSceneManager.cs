@@ -1,6 +1,7 @@
 using TinCamp.Engine.Scenes;
 using TinCamp.Game.Flow.Controllers;
 using TinCamp.Game.Managers;
+using TinCamp.Game.Managers.Quests;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Pools;
@@ -47,8 +48,12 @@ public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSet
 
         StageController = InstantiateStage();
         StageController.RegisterReference(ui.Joystick);
+        ObjectTrackerManager.Instance.RegisterReference();
         LevelManager.Instance.RegisterReference();
         CurrencyManager.Instance.RegisterReference();
+
+        // The quests take the stage's markers and the main screen's panels; the costume and tutorial managers follow.
+        QuestManager.Instance.RegisterReference(StageController);
         StageManager.Instance.RegisterReference();
 
         if (Run.MainCamera is { } camera)
