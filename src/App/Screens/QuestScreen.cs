@@ -31,12 +31,12 @@ internal static class QuestScreen
     {
         var safe = screen.Add(new Widget("Quests") { Anchors = Anchors.Fill, Touchable = true });
         safe.Attach(new SafeArea());
-        var thumbnail = AddThumbnail(safe);
+        var thumbnail = AddThumbnail(safe, art);
         var list = AddList(safe, art);
         return safe.Attach(new UI_Panel_Quest { ThumbnailQuest = thumbnail, MainQuest = list });
     }
 
-    private static UI_QuestThumnail AddThumbnail(Widget safe)
+    private static UI_QuestThumnail AddThumbnail(Widget safe, ArtLibrary art)
     {
         var button = Theme.PlateButton("Quest", Theme.Paper, ThumbnailSize);
         button.Anchors = Anchors.TopLeft;
@@ -47,6 +47,9 @@ internal static class QuestScreen
         var tile = face.Add(new Widget("Icon") { Anchors = Anchors.Left, LocalPosition = new Vector2(18, 0), Size = new Vector2(100) });
         var notClear = tile.Add(new Box(Theme.Tile, "Not clear") { Anchors = Anchors.Fill, CornerRadius = 22 });
         var clear = tile.Add(new Box(Theme.Gold, "Clear") { Anchors = Anchors.Fill, CornerRadius = 22, OutlineColor = Theme.Ink, OutlineWidth = 4 });
+
+        // What shows of the mark once the quest's own icon makes way for the list's reward.
+        clear.Add(new Image(art["icons/star"]) { Size = new Vector2(72) });
         var icon = tile.Add(new Image { Size = new Vector2(80) });
 
         var text = face.Add(new Label { Anchors = Anchors.TopLeft, LocalPosition = new Vector2(136, 14), Size = new Vector2(480, 60), Style = Description });
