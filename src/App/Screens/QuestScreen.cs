@@ -117,6 +117,9 @@ internal static class QuestScreen
             slots.Add(AddRow(rows, art));
         }
 
+        // A short list leaves more of the field open to the touch that closes the list.
+        panel.Attach(new FitsContent(panel, rows, 40));
+
         return root.Attach(new UI_QuestMain
         {
             StageIcon = stageIcon,
