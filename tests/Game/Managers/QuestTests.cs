@@ -165,6 +165,8 @@ public sealed class QuestTests : CampTest
         Assert.Equal(0, Record.CurrentListQuestIndex);
         Assert.Equal([47, 48, 49], Quests.QuestInfoItems.Select(item => item.QuestIndex));
         Assert.Equal(47, Quest(47).QuestIndex);
+        Assert.Same(Quests.TargetMarker(EQuestTarget.StandA_A_Unlock), Arrow.TargetTransform);
+        Assert.True(Arrow.Arrow?.IsLive);
         Record.CurrentListQuestIndex = 1;
         Report(EQuestType1.Selling, Can, 1);
         Assert.Equal(1, Quest(51).CurrentGoal);
