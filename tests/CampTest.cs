@@ -99,6 +99,16 @@ public abstract class CampTest : GameTest
         Game.Step();
     }
 
+    /// <summary>Closes the survivor's balloon, if the front quest has one, as a player would before anything else.</summary>
+    protected void CloseBalloon()
+    {
+        var balloon = UIManager.Instance.UI_Panel_Tutorial_PopUp;
+        if (balloon.Node.IsLive)
+        {
+            Hands.Click(balloon.closeButton);
+        }
+    }
+
     protected void Restart()
     {
         Game.Quit();

@@ -2,6 +2,7 @@ using TinCamp.Engine.Scenes;
 using TinCamp.Game.Flow.Controllers;
 using TinCamp.Game.Managers;
 using TinCamp.Game.Managers.Costumes;
+using TinCamp.Game.Managers.Quests;
 using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Foundation;
@@ -49,8 +50,12 @@ public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSet
 
         StageController = InstantiateStage();
         StageController.RegisterReference(ui.Joystick);
+        ObjectTrackerManager.Instance.RegisterReference();
         LevelManager.Instance.RegisterReference();
         CurrencyManager.Instance.RegisterReference();
+
+        // The quests take the stage's markers and the main screen's panels; the costume and tutorial managers follow.
+        QuestManager.Instance.RegisterReference(StageController);
         StageManager.Instance.RegisterReference();
 
         // After the stage, whose player the saved costumes are put on.

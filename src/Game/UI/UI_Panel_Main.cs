@@ -3,6 +3,7 @@ using TinCamp.Engine.Ui;
 using TinCamp.Game.UI.Costume;
 using TinCamp.Game.UI.Hud;
 using TinCamp.Game.UI.MainButtons;
+using TinCamp.Game.UI.Quest;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Modules.Overlays;
 using TinCamp.Stage.Save;
@@ -36,6 +37,12 @@ public sealed class UI_Panel_Main : Component, IRegisterReference
 
     /// <summary>Where the shop will be; shown and hidden as a whole.</summary>
     public required Widget UIPanelShop { get; init; }
+    public required UI_Panel_Quest UI_Panel_Quest { get; init; }
+
+    /// <summary>Pays a whole quest list's reward.</summary>
+    public required UI_Panel_QuestClear UI_Panel_QuestClear { get; init; }
+
+    public required UI_Panel_QuestClearThumbnail_PopUp UI_Panel_QuestClearThumbnail_PopUp { get; init; }
 
     /// <summary>The quest-guide markers, by the quest index that they belong to.</summary>
     public IReadOnlyList<UI_Item_QuestGuide> UI_Item_QuestGuide { get; init; } = [];

@@ -87,7 +87,8 @@ public sealed class StageMapTests : CampTest
         Assert.Equal((stage, $"Stage {stage}"), (Record.CurrentStageLevel, Pilot.Stage.Node.Name));
         Assert.Equal((300, 7, 3, Next.RequiredLevel), (Gold, Record.Diamond, Record.RedGem, Record.CurrentPlayerLevel));
         Assert.Equal("<sprite=0> 300", Screen.CurrencyView.GoldText.Text);
-        Assert.Equal((0, 0, -1), (Bag.CurrentInventorySize, Record.ActiveStatusSettingIndex, Record.CurrentListQuestIndex));
+        // The new stage's quests begin at its first list.
+        Assert.Equal((0, 0, 0), (Bag.CurrentInventorySize, Record.ActiveStatusSettingIndex, Record.CurrentListQuestIndex));
         Assert.DoesNotContain(EActiveStatus.Active, Record.BuildingActiveStatuses.Values);
         Assert.All(Record.CurrentBuildingLevel.Values, level => Assert.Equal(1, level));
         Assert.All(Record.BuildingOutputItems.Values, stock => Assert.Empty(stock));
@@ -100,6 +101,7 @@ public sealed class StageMapTests : CampTest
     {
         var chain = Content.Rules.Stages[0].UnlockChain;
         Open(bought: chain.Count - 1);
+        Record.CurrentPlayerLevel = Next.RequiredLevel;
         CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, Next.UnlockCost + 1000 - Gold);
         JumpTo(chain[^1].Key, PricePad);
         Game.PlayUntil(() => Record.Gold < Next.UnlockCost + 1000, withinSeconds: 2);

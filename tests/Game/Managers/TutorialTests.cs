@@ -1,4 +1,5 @@
 using TinCamp.Game.Managers;
+using TinCamp.Game.Managers.Quests;
 using TinCamp.Game.UI.MainButtons;
 using TinCamp.Game.UI.Tutorial;
 using TinCamp.Stage.Foundation;
@@ -17,7 +18,7 @@ public sealed class TutorialTests : CampTest
     private static UI_Panel_MainButtons Buttons => Ui.UI_Panel_Main.UI_Panel_MainButtons;
 
     [Fact]
-    public void A_new_camp_pans_twice_tells_its_story_glides_to_the_player_and_then_hands_him_the_joystick()
+    public void A_new_camp_pans_twice_tells_its_story_glides_to_the_first_quests_target_and_then_hands_him_the_joystick()
     {
         OpenNewCamp();
         var camera = Run.MainCamera.Wired();
@@ -44,7 +45,9 @@ public sealed class TutorialTests : CampTest
 
         var hint = Ui.UI_Panel_Tutorial_Joystick;
         Game.PlayUntil(() => hint.Node.IsLive, withinSeconds: 30);
-        AssertNear(Player.Node.Position, camera.Node.Position, 1);
+        var target = ObjectTrackerManager.Instance.TargetTransform.Wired();
+        AssertNear(Pilot.Marker(StandA, Pilot.PricePad), target.Position, 0.01f);
+        AssertNear(target.Position, camera.Node.Position, 1);
         Assert.Equal(12, camera.OrthographicSize, 0.01f);
         Assert.True(Ui.BranchCanvasJoystick.IsLive && Ui.BranchCanvasGame.IsLive && Ui.BranchCanvasGuide.IsLive);
         Assert.True(Record is { first_camera_complete: true, first_tutorial_popup_tap: true });
@@ -120,7 +123,7 @@ public sealed class TutorialTests : CampTest
         Assert.False(Balloon.Node.IsLive);
 
         Restart();
-        Assert.Empty(Record.PopUpTutorialClear);
+        Assert.False(Record.PopUpTutorialClear.ContainsKey(5));
         ReachTutorialPoint(5);
         Assert.True(Balloon.Node.IsLive);
     }
@@ -177,10 +180,10 @@ public sealed class TutorialTests : CampTest
         Assert.Equal((buttons, covers), (Shown(Buttons.UI_Button_CostumeGacha.Node, Buttons.UI_Button_CostumePanel, Buttons.UI_Button_StageMap), Shown([.. Buttons.UI_Button_LockButton])));
     }
 
-    /// <summary>The second stage leaves the covers as they are made, off, until a quest puts them on.</summary>
+    /// <summary>The second stage's quests are all past the points that open the costumes and the map: the shop stays covered.</summary>
     [Theory]
     [InlineData(1, 11, false)]
-    [InlineData(2, null, true)]
+    [InlineData(2, null, false)]
     [InlineData(2, 11, false)]
     public void A_covered_button_takes_no_press(int stage, int? point, bool isOpen)
     {
@@ -229,7 +232,7 @@ public sealed class TutorialTests : CampTest
         Open(stage: 2);
         var guides = Ui.UI_Panel_Main.UI_Item_QuestGuide;
 
-        Assert.Equal(("111", "000"), (Shown(Buttons.UI_Button_CostumeGacha.Node, Buttons.UI_Button_CostumePanel, Buttons.UI_Button_StageMap), Shown([.. Buttons.UI_Button_LockButton])));
+        Assert.Equal(("111", "001"), (Shown(Buttons.UI_Button_CostumeGacha.Node, Buttons.UI_Button_CostumePanel, Buttons.UI_Button_StageMap), Shown([.. Buttons.UI_Button_LockButton])));
         guides[0].items[0].Active = true;
         ReachTutorialPoint(50);
         Assert.True(guides[0].items[0].Active);

@@ -6,6 +6,7 @@ using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.Flow;
 using TinCamp.Game.Managers;
 using TinCamp.Game.Managers.Costumes;
+using TinCamp.Game.Managers.Quests;
 using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Playtest.Headless;
 using TinCamp.Stage.Data;
@@ -48,6 +49,7 @@ internal sealed class Shots(string folder, TextWriter output)
 
         var pilot = new Pilot(game);
         ShootFirstHunt(game, pilot);
+        ShootQuests(game, pilot);
         ShootBusyCamp(game, pilot);
         ShootCostumes(game);
 
@@ -109,6 +111,33 @@ internal sealed class Shots(string folder, TextWriter output)
         pilot.Hunt("HuntingZone_A", until: () => hasStruck);
         game.Step(frames: 6);
         Shoot(game, "hunt");
+    }
+
+    /// <summary>The first list done: its rows, its reward, and the note of the next list's first quest as the player reaches it.</summary>
+    private void ShootQuests(HeadlessGame game, Pilot pilot)
+    {
+        var quests = UIManager.Instance.UI_Panel_Main.UI_Panel_Quest;
+        var rows = quests.MainQuest.uiPanelQuestInfoItems;
+        game.Hands.Click(quests.ThumbnailQuest.Button);
+        game.Hands.Click(rows[0]._buttonClearActive);
+        game.Play(seconds: 0.5f);
+        Shoot(game, "quest-list");
+
+        while (rows[0]._buttonClearActive.IsLive)
+        {
+            game.Hands.Click(rows[0]._buttonClearActive);
+        }
+
+        game.Hands.Click(quests.MainQuest.Button_Reward);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "quest-list-reward");
+
+        game.Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Panel_QuestClear._button);
+        var hunt = QuestManager.Instance.ParsedStageQuestDatas[1].ParsedQuestDatas[3];
+        pilot.Hunt("HuntingZone_A", until: () => hunt.IsAtGoal);
+        game.Play(seconds: 0.5f);
+        Shoot(game, "quest-cleared");
+        game.Hands.Click(UIManager.Instance.UI_Panel_Tutorial_PopUp.closeButton);
     }
 
     /// <summary>Skips the saving-up and the tutorial, to get to both lines at work with a cashier and a crowd.</summary>
