@@ -1,5 +1,7 @@
+using TinCamp.App.Content;
 using TinCamp.Game.Flow.Controllers;
 using TinCamp.Game.Managers;
+using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Data.Costumes;
 using TinCamp.Stage.Foundation;
@@ -58,9 +60,18 @@ public abstract class CampTest : GameTest
     /// <summary>Starts the game, or starts it again, and plays until the camp is there.</summary>
     /// <param name="bought">How many links of the unlock chain the save is to have bought.</param>
     /// <param name="stage">A later one is opened as a player arrives there, with a fresh start and its Gold.</param>
-    protected void Open(int bought = 0, Action<GameSaveRecord>? save = null, int stage = 1)
+    /// <param name="content">In place of the shipped content.</param>
+    protected void Open(int bought = 0, Action<GameSaveRecord>? save = null, int stage = 1, GameContent? content = null)
     {
-        Boot();
+        if (content is null)
+        {
+            Boot();
+        }
+        else
+        {
+            Boot(content);
+        }
+
         if (stage > 1)
         {
             Record.CurrentStageLevel = stage;
@@ -72,11 +83,30 @@ public abstract class CampTest : GameTest
             SavedChain.Buy(Record, [.. Content.Rules.Stages[stage - 1].UnlockChain.Select(step => step.Key)], bought);
         }
 
+        // A camp opened for a test has been shown round already; a test of the first-run tutorial says otherwise.
+        Record.InitialTutorialClear = true;
         save?.Invoke(Record);
         Game.PlayToMainScene();
         Pilot = new Pilot(Game);
         QuestProgress.Clear();
         StageSeams.Instance.OnUpdateCurrentQuestProgress += (type, key, value) => QuestProgress.Add((type, key, value));
+    }
+
+    /// <summary>What the quest manager does when the quest of this index comes to the front; the screen is laid out anew by the next frame.</summary>
+    protected void ReachTutorialPoint(int index)
+    {
+        TutorialManager.Instance.ActivePopUpTutorialPanel(index);
+        Game.Step();
+    }
+
+    /// <summary>Closes the survivor's balloon, if the front quest has one, as a player would before anything else.</summary>
+    protected void CloseBalloon()
+    {
+        var balloon = UIManager.Instance.UI_Panel_Tutorial_PopUp;
+        if (balloon.Node.IsLive)
+        {
+            Hands.Click(balloon.closeButton);
+        }
     }
 
     protected void Restart()

@@ -43,8 +43,27 @@ public abstract class GameTest : IDisposable
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    /// <summary>Taps through a new camp's story and closes the joystick hint, as a new player does.</summary>
+    protected void PlayThroughTutorial()
+    {
+        var ui = TinCamp.Game.Managers.UIManager.Instance;
+        var story = ui.UIPanelTutorialInitial;
+        Game.PlayUntil(() => story.Node.IsLive, withinSeconds: 30);
+        while (story.Node.IsLive)
+        {
+            Hands.Click(story._button);
+        }
+
+        var hint = ui.UI_Panel_Tutorial_Joystick._button;
+        Game.PlayUntil(() => hint.IsLive, withinSeconds: 30);
+        Hands.Click(hint);
+    }
+
     /// <summary>Starts the real game. One that is still running loses its power.</summary>
     protected HeadlessGame Boot() => Start(TinCampGame.Define(Content));
+
+    /// <summary>Starts the real game on content of the test's own.</summary>
+    protected HeadlessGame Boot(GameContent content) => Start(TinCampGame.Define(content));
 
     /// <summary>Starts a game of the test's own scenes, with the first of them.</summary>
     protected HeadlessGame Start(params SceneDefinition[] scenes) => Start(new GameDefinition(scenes[0].Name, scenes, Content.Typography));

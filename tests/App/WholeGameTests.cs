@@ -11,6 +11,7 @@ public sealed class WholeGameTests : GameTest
     public void The_game_boots_takes_a_click_is_photographed_quits_and_comes_back_as_it_was_left()
     {
         Boot().PlayToMainScene();
+        PlayThroughTutorial();
         var first = GameManager.Instance;
         UIManager.Instance.Joystick.OnClickPanel += () => CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, 23);
 

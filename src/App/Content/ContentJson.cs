@@ -21,6 +21,8 @@ namespace TinCamp.App.Content;
 [JsonSerializable(typeof(BuildingAssets))]
 [JsonSerializable(typeof(ItemDataSO))]
 [JsonSerializable(typeof(TableDataCollection))]
+[JsonSerializable(typeof(CostumeAssets))]
+[JsonSerializable(typeof(StoryScript))]
 [JsonSerializable(typeof(Dictionary<int, Sprite>), TypeInfoPropertyName = "IconSet")]
 internal sealed partial class ContentJson : JsonSerializerContext
 {

@@ -10,16 +10,19 @@ namespace TinCamp.App.Content;
 public sealed class GameRules
 {
     private const string ItemsPath = "data/items.json";
+    private const string StoryPath = "data/story.json";
 
     internal GameRules(ContentFolder folder, ContentJson json, IReadOnlyList<Sprite?> icons)
     {
         Creatures = folder.ReadJson("data/creatures.json", json.CreatureAssets);
         Buildings = folder.ReadJson("data/buildings.json", json.BuildingAssets);
         Items = Checked(folder.ReadJson(ItemsPath, json.ItemDataSO), folder);
+        Costumes = folder.ReadJson("data/costumes.json", json.CostumeAssets);
         Tables = new TableImporter(folder, icons).ImportAll(json);
         Villages = folder.List("villages", ".json")
             .ToDictionary(path => Path.GetFileNameWithoutExtension(path), path => folder.ReadJson(path, json.VillageLayout));
         Stages = [.. folder.List("stages", ".json").Select(path => Checked(folder.ReadJson(path, json.StageLayout), folder, path))];
+        Story = Checked(folder.ReadJson(StoryPath, json.StoryScript), folder);
     }
 
     public CreatureAssets Creatures { get; }
@@ -28,6 +31,8 @@ public sealed class GameRules
 
     public ItemDataSO Items { get; }
 
+    public CostumeAssets Costumes { get; }
+
     /// <summary>By the name of the asset that each is imported into.</summary>
     public IReadOnlyDictionary<string, GameData> Tables { get; }
 
@@ -35,6 +40,8 @@ public sealed class GameRules
 
     /// <summary>In the order in which they are played.</summary>
     public IReadOnlyList<StageLayout> Stages { get; }
+
+    public StoryScript Story { get; }
 
     /// <summary>A material flies in one of its looks, never as its icon, and a product as its one picture.</summary>
     private static ItemDataSO Checked(ItemDataSO items, ContentFolder folder)
@@ -51,6 +58,10 @@ public sealed class GameRules
 
         return items;
     }
+
+    /// <summary>The story panel opens on its first line, so there has to be one.</summary>
+    private static StoryScript Checked(StoryScript story, ContentFolder folder) =>
+        story.Lines.Count > 0 ? story : throw folder.ProblemAt(StoryPath, "\"lines\"", "the story has no line");
 
     private StageLayout Checked(StageLayout stage, ContentFolder folder, string path)
     {

@@ -40,7 +40,10 @@ internal static class BootScene
             BranchCanvasGame: () => new ScreenCanvas("Game"),
             BranchCanvasTutorial: () => new ScreenCanvas("Tutorial") { SortingOrder = TutorialOrder },
             Joystick: JoystickScreen.Build,
-            UI_Panel_Main: () => MainScreen.Build(content))));
+            UI_Panel_Main: () => MainScreen.Build(content),
+            UIPanelTutorialInitial: () => TutorialScreens.Story(content),
+            UIPanelTutorialPopUp: () => TutorialScreens.Balloon(content.Art),
+            UIPanelTutorialJoystick: () => TutorialScreens.JoystickHint(content.Art))));
 
         return managers;
     });

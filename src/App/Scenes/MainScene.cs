@@ -3,6 +3,7 @@ using TinCamp.App.Templates;
 using TinCamp.Engine.Scenes;
 using TinCamp.Game.Flow;
 using TinCamp.Game.Flow.Controllers;
+using TinCamp.Game.Managers.Quests;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Save;
 
@@ -19,6 +20,8 @@ internal static class MainScene
 
         // Here and not in the first scene, so that the data is read behind the loading screen. The first one is kept for good.
         scene.Add(new Node(nameof(DataManager))).Attach(DataManagerTemplate.Build(content));
+
+        scene.Add(new Node(nameof(ObjectTrackerManager))).Attach(new ObjectTrackerManager());
 
         var rules = content.Rules;
         var stages = rules.Stages.Select<StageLayout, Template<StageController>>(

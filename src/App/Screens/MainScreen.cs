@@ -1,4 +1,5 @@
 using TinCamp.App.Content;
+using TinCamp.Engine.Animation;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
@@ -26,15 +27,27 @@ internal static class MainScreen
         // The figures are only read: a press on them is a press on the joystick.
         var hud = screen.Add(new Widget("Hud") { Anchors = Anchors.Fill, Touchable = false });
         hud.Attach(new SafeArea());
+        List<UI_Item_QuestGuide> guides = [];
+        var buttons = AddButtonBar(screen, art, guides);
+        var shop = screen.Add(new Widget("Shop") { Anchors = Anchors.Fill, Active = false });
+        buttons.UI_Button_shop.Clicked += () => shop.FindAbove<UI_Panel_Main>()?.HideOrShowShop();
         return screen.Attach(new UI_Panel_Main
         {
             LevelView = AddLevel(hud),
             CurrencyView = AddBalances(hud),
             InventoryView = AddBag(hud),
-            UI_Panel_MainButtons = AddButtonBar(screen, art),
+            UI_Panel_MainButtons = buttons,
+            UI_Panel_Quest = QuestScreen.AddTo(screen, art),
+            UI_Panel_QuestClearThumbnail_PopUp = QuestScreen.AddClearNotes(screen),
             UI_Panel_BuildingEnhancement = EnhancementScreen.AddTo(screen, art),
             UI_Panel_StageMap = StageMapScreen.AddTo(screen, content),
             UI_Panel_LevelUp = LevelUpScreen.AddTo(screen, art),
+            UI_Panel_Costume = CostumeScreen.AddTo(screen, art, content.Rules.Creatures.Player),
+            UI_Panel_Costume_Gacha = CostumeGachaScreen.AddTo(screen, art),
+            UI_Panel_QuestClear = QuestScreen.AddListRewardPopUp(screen, art),
+            UI_Panel_PopUp_Reward = RewardScreen.AddTo(screen, art),
+            UIPanelShop = shop,
+            UI_Item_QuestGuide = guides,
         });
     }
 
@@ -94,9 +107,10 @@ internal static class MainScreen
 
     /// <summary>
     /// The buttons that open the larger panels, stacked in the corner that a right thumb reaches. Each but the draw has a
-    /// padlock cover, in the order in which the tutorial takes them off: costumes, map, shop.
+    /// padlock cover, in the order in which the tutorial takes them off: costumes, map, shop. The timed offers stand
+    /// apart, on the left.
     /// </summary>
-    private static UI_Panel_MainButtons AddButtonBar(Widget screen, ArtLibrary art)
+    private static UI_Panel_MainButtons AddButtonBar(Widget screen, ArtLibrary art, List<UI_Item_QuestGuide> guides)
     {
         var safe = screen.Add(new Widget("Safe") { Anchors = Anchors.Fill });
         safe.Attach(new SafeArea());
@@ -108,15 +122,16 @@ internal static class MainScreen
             Spacing = 24,
         });
 
-        var gacha = Theme.IconButton("Costume draw", art["icons/costume"], Theme.Orange, ButtonSize);
+        var gacha = Theme.IconButton("Costume draw", art["icons/gacha-box"], Theme.Orange, ButtonSize);
         bar.Add(gacha);
         var covers = new List<Widget>();
         Button Locked(string name, string icon, Color color)
         {
             var button = bar.Add(Theme.IconButton(name, art[icon], color, ButtonSize));
-            var cover = button.Add(new Widget($"{name} lock") { Anchors = Anchors.Fill, Active = false });
-            cover.Add(Theme.Plate(Theme.DeepShade));
-            cover.Add(new Image(art["icons/padlock"]) { Size = new Vector2(ButtonSize * 0.5f) });
+            // A button of its own that does nothing, so that a press on it stops there and never reaches the one below.
+            var cover = button.Add(new Button($"{name} lock") { Anchors = Anchors.Fill, Active = false });
+            cover.Face.Add(Theme.Plate(Theme.DeepShade));
+            cover.Face.Add(new Image(art["icons/padlock"]) { Size = new Vector2(ButtonSize * 0.5f) });
             covers.Add(cover);
             return button;
         }
@@ -124,14 +139,73 @@ internal static class MainScreen
         var costumes = Locked("Costumes", "icons/costume", Theme.Teal);
         var map = Locked("Stage map", "icons/map", Theme.Blue);
         var shop = Locked("Shop", "icons/diamond", Theme.Leaf);
+
+        // The quests that are done on the main screen: the first draw, then opening the costumes and wearing one.
+        guides.Add(new UI_Item_QuestGuide(9, [AddGuide(gacha, art)]));
+        guides.Add(new UI_Item_QuestGuide(10, [AddGuide(costumes, art)]));
+        guides.Add(new UI_Item_QuestGuide(11, [AddGuide(costumes, art)]));
+
+        var offers = safe.Add(new StackLayout(Axis.Vertical, "Offers")
+        {
+            Anchors = Anchors.TopLeft,
+            LocalPosition = new Vector2(Margin, 420),
+            Size = new Vector2(ButtonSize, 0),
+            Spacing = 30,
+        });
+        var rush = AddOffer(offers, "Rush of guests", art["icons/guests"], art);
+        var hunter = AddOffer(offers, "Super hunter", art["icons/hunter"], art);
         return bar.Attach(new UI_Panel_MainButtons
         {
             UI_Button_CostumeGacha = gacha.Attach(new UI_Button_CostumeGacha { Button = gacha }),
+            UI_Button_CustomerWave = rush.Button.Attach(
+                new UI_Button_CustomerWave { Button = rush.Button, existedImage = rush.Ring, existedTimeText = rush.Time }),
+            UI_Button_SuperHunter = hunter.Button.Attach(
+                new UI_Button_SuperHunter { Button = hunter.Button, existedImage = hunter.Ring, existedTimeText = hunter.Time }),
             UI_Button_CostumePanel = costumes,
             UI_Button_StageMap = map,
             UI_Button_shop = shop,
             UI_Button_LockButton = covers,
         });
+    }
+
+    /// <summary>A pulsing arrow beside a button, which points at it from the left.</summary>
+    private static Widget AddGuide(Button button, ArtLibrary art)
+    {
+        var guide = button.Add(new Widget("Quest guide")
+        {
+            Anchors = Anchors.Left,
+            LocalPosition = new Vector2(-70, 0),
+            LocalRotation = -90,
+            Touchable = false,
+            Active = false,
+        });
+        var arrow = guide.Add(new Image(art["icons/hint-arrow"]) { Size = new Vector2(96) });
+        guide.Attach(new Animator(new AnimationState("Pointing", new AnimationClip(0.8f, loops: true)
+            .Track(Channel.OffsetY(arrow), Curve.Through(0, -18, 0)))));
+        return guide;
+    }
+
+    /// <summary>A round button that is on offer for a short time, ringed by the time left, which is also written below.</summary>
+    private static (Button Button, Image Ring, Label Time) AddOffer(Widget column, string name, Sprite icon, ArtLibrary art)
+    {
+        var button = column.Add(Theme.PlateButton(name, Theme.Gold, new Vector2(ButtonSize), cornerRadius: ButtonSize / 2));
+        button.Active = false;
+        button.Face.Add(new Image(icon) { Size = new Vector2(ButtonSize * 0.62f) });
+        var ring = button.Face.Add(new Image(art["icons/timer-ring"], "Time left")
+        {
+            Size = new Vector2(ButtonSize - 10),
+            FillMethod = FillMethod.Clockwise,
+        });
+        var time = button.Add(new Label
+        {
+            Anchors = Anchors.Bottom,
+            LocalPosition = new Vector2(0, 30),
+            Size = new Vector2(ButtonSize - 10, 48),
+            Backdrop = Theme.DeepShade,
+            Style = Theme.OnShade with { FontSize = 30 },
+            Touchable = false,
+        });
+        return (button, ring, time);
     }
 
     private static Label AddPill(Widget parent, float width) =>

@@ -38,7 +38,7 @@ internal static class StageMapScreen
             Style = Theme.Heading with { FontSize = 68 },
         });
 
-        var close = panel.Add(CloseButton());
+        var close = panel.Add(Theme.CloseButton());
         close.Anchors = Anchors.At(1, 0);
         close.LocalPosition = new Vector2(-30, 30);
 
@@ -141,16 +141,5 @@ internal static class StageMapScreen
         button.LocalPosition = new Vector2(FiguresX, 170);
         card.Add(button);
         return (button, price);
-    }
-
-    private static Button CloseButton()
-    {
-        var button = Theme.PlateButton("Close", Theme.Orange, new Vector2(Theme.SmallestTarget + 8), cornerRadius: 48);
-        foreach (float turn in (float[])[45, -45])
-        {
-            button.Face.Add(new Box(Color.White) { Size = new Vector2(52, 14), CornerRadius = 7, OutlineColor = Theme.Ink, OutlineWidth = 3, LocalRotation = turn });
-        }
-
-        return button;
     }
 }

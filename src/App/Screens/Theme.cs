@@ -117,4 +117,16 @@ public static class Theme
         bar.Add(new Widget("Track") { Anchors = Anchors.Fill, Size = new Vector2(-3 * OutlineWidth) }).Add(fill);
         return bar;
     }
+
+    /// <summary>The round button with a cross that closes a panel.</summary>
+    public static Button CloseButton()
+    {
+        var button = PlateButton("Close", Orange, new Vector2(SmallestTarget + 8), cornerRadius: 48);
+        foreach (float turn in (float[])[45, -45])
+        {
+            button.Face.Add(new Box(Color.White) { Size = new Vector2(52, 14), CornerRadius = 7, OutlineColor = Ink, OutlineWidth = 3, LocalRotation = turn });
+        }
+
+        return button;
+    }
 }

@@ -1,4 +1,5 @@
 using TinCamp.App.Content;
+using TinCamp.App.Screens;
 using TinCamp.App.Templates.Buildings;
 using TinCamp.App.Templates.Creatures;
 using TinCamp.Engine.Drawing;
@@ -47,9 +48,32 @@ internal static class DataManagerTemplate
             HuntingZoneDataSo = creatures.HuntingZone,
             GuestSpawnZoneDataSo = creatures.GuestSpawnZone,
             ItemDataSo = rules.Items with { prefab = ItemTemplate.Build },
+            CostumeSpriteSo = rules.Costumes.CostumeSprites,
+            CostumeBackBackgroundSpriteSO = rules.Costumes.BackBackgrounds,
+            CostumeFrontBackgroundSpriteSo = rules.Costumes.FrontBackgrounds,
             Tables = rules.Tables,
             SpriteDatas = content.Icons,
+            MapSprites = StagePictures(content),
+            ObjectTrackerPrefab = () => QuestScreen.Arrow(art),
         };
+    }
+
+    /// <summary>The picture of each stage, from the stage table's icon column, in the table's order.</summary>
+    private static List<Sprite> StagePictures(GameContent content)
+    {
+        const int FirstRow = 2;
+        const int PictureColumn = 3;
+        var table = content.Rules.Tables["StageData"].GetData();
+        List<Sprite> pictures = [];
+        for (int row = FirstRow; table is not null && row < table.GetLength(0); row++)
+        {
+            if (content.Icons[int.Parse(table[row, PictureColumn], System.Globalization.CultureInfo.InvariantCulture)] is { } picture)
+            {
+                pictures.Add(picture);
+            }
+        }
+
+        return pictures;
     }
 
     private static LevelPrefabSO LevelTemplates(ArtLibrary art, GameRules rules) => new()

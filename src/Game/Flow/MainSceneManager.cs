@@ -1,6 +1,9 @@
 using TinCamp.Engine.Scenes;
 using TinCamp.Game.Flow.Controllers;
 using TinCamp.Game.Managers;
+using TinCamp.Game.Managers.Costumes;
+using TinCamp.Game.Managers.Quests;
+using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Pools;
@@ -47,9 +50,16 @@ public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSet
 
         StageController = InstantiateStage();
         StageController.RegisterReference(ui.Joystick);
+        ObjectTrackerManager.Instance.RegisterReference();
         LevelManager.Instance.RegisterReference();
         CurrencyManager.Instance.RegisterReference();
+
+        // The quests take the stage's markers and the main screen's panels; the costume and tutorial managers follow.
+        QuestManager.Instance.RegisterReference(StageController);
         StageManager.Instance.RegisterReference();
+
+        // After the stage, whose player the saved costumes are put on.
+        CostumeManager.Instance.RegisterReference();
 
         if (Run.MainCamera is { } camera)
         {
@@ -57,6 +67,9 @@ public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSet
             CameraController = camera.Node.Get<CameraController>();
             CameraController.RegisterReference(StageController.PlayerTransform);
         }
+
+        StageController.villageZoneController.OnOfferCustomerRush += ui.UI_Panel_Main.UI_Panel_MainButtons.UI_Button_CustomerWave.Activate;
+        TutorialManager.Instance.RegisterReference(CameraController);
     }
 
     protected override void OnStart()
@@ -65,7 +78,13 @@ public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSet
         CurrencyManager.Instance.Initialize();
         StageController.Initialize();
         CameraController?.JumpToPlayer();
-        GameManager.Instance.GameSaveRecord.first_ingame = true;
+        var record = GameManager.Instance.GameSaveRecord;
+        record.first_ingame = true;
+        if (!record.InitialTutorialClear)
+        {
+            StartRoutine(TutorialManager.Instance.TutorialInitialDialog());
+        }
+
         Initialized = true;
     }
 

@@ -3,6 +3,7 @@ using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.UI;
+using TinCamp.Game.UI.Tutorial;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Singletons;
 
@@ -16,7 +17,10 @@ public sealed record UITemplates(
     Template<ScreenCanvas> BranchCanvasGame,
     Template<ScreenCanvas> BranchCanvasTutorial,
     Template<Joystick> Joystick,
-    Template<UI_Panel_Main> UI_Panel_Main);
+    Template<UI_Panel_Main> UI_Panel_Main,
+    Template<UI_Panel_Tutorial_Initial> UIPanelTutorialInitial,
+    Template<UI_Panel_Tutorial_PopUp> UIPanelTutorialPopUp,
+    Template<UI_Panel_Tutorial_Joystick> UIPanelTutorialJoystick);
 
 /// <summary>Owns the templates of the game's screen, and builds that screen afresh for every main scene.</summary>
 public sealed class UIManager(UITemplates templates) : SingletonMono<UIManager>, IRegisterReference
@@ -38,6 +42,12 @@ public sealed class UIManager(UITemplates templates) : SingletonMono<UIManager>,
 
     public UI_Panel_Main UI_Panel_Main { get => field.Wired(); private set; }
 
+    public UI_Panel_Tutorial_Initial UIPanelTutorialInitial { get => field.Wired(); private set; }
+
+    public UI_Panel_Tutorial_PopUp UI_Panel_Tutorial_PopUp { get => field.Wired(); private set; }
+
+    public UI_Panel_Tutorial_Joystick UI_Panel_Tutorial_Joystick { get => field.Wired(); private set; }
+
     public void RegisterReference()
     {
         Run.Scenes.Instantiate(templates.EventSystem);
@@ -47,6 +57,9 @@ public sealed class UIManager(UITemplates templates) : SingletonMono<UIManager>,
         Joystick = Run.Scenes.Instantiate(templates.Joystick, BranchCanvasJoystick);
         UI_Panel_Main = Run.Scenes.Instantiate(templates.UI_Panel_Main, BranchCanvasGame);
         BranchCanvasTutorial = Run.Scenes.Instantiate(templates.BranchCanvasTutorial);
+        UIPanelTutorialInitial = Run.Scenes.Instantiate(templates.UIPanelTutorialInitial, BranchCanvasTutorial);
+        UI_Panel_Tutorial_PopUp = Run.Scenes.Instantiate(templates.UIPanelTutorialPopUp, BranchCanvasTutorial);
+        UI_Panel_Tutorial_Joystick = Run.Scenes.Instantiate(templates.UIPanelTutorialJoystick, BranchCanvasTutorial);
     }
 
     private ScreenCanvas InstantiateCanvas(Template<ScreenCanvas> template, int sortingOrder)

@@ -1,13 +1,21 @@
 using TinCamp.Engine.Scenes;
+using TinCamp.Engine.Ui;
+using TinCamp.Game.UI.Costume;
 using TinCamp.Game.UI.Hud;
 using TinCamp.Game.UI.MainButtons;
+using TinCamp.Game.UI.Quest;
+using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Modules.Overlays;
+using TinCamp.Stage.Save;
 
 namespace TinCamp.Game.UI;
 
 /// <summary>The game's main screen, from which the managers take their views and panels.</summary>
-public sealed class UI_Panel_Main : Component
+public sealed class UI_Panel_Main : Component, IRegisterReference
 {
+    /// <summary>This stage is set out for a player who has seen the first one, with nothing left to introduce.</summary>
+    private const int StageWithoutIntroductions = 2;
+
     public required LevelView LevelView { get; init; }
 
     public required CurrencyView CurrencyView { get; init; }
@@ -22,6 +30,52 @@ public sealed class UI_Panel_Main : Component
 
     public required UI_Panel_MainButtons UI_Panel_MainButtons { get; init; }
 
+    public required UI_Panel_Costume UI_Panel_Costume { get; init; }
+
+    public required UI_Panel_Costume_Gacha UI_Panel_Costume_Gacha { get; init; }
+    public required UI_Panel_PopUp_Reward UI_Panel_PopUp_Reward { get; init; }
+
+    /// <summary>Where the shop will be; shown and hidden as a whole.</summary>
+    public required Widget UIPanelShop { get; init; }
+    public required UI_Panel_Quest UI_Panel_Quest { get; init; }
+
+    /// <summary>Pays a whole quest list's reward.</summary>
+    public required UI_Panel_QuestClear UI_Panel_QuestClear { get; init; }
+
+    public required UI_Panel_QuestClearThumbnail_PopUp UI_Panel_QuestClearThumbnail_PopUp { get; init; }
+
     /// <summary>The quest-guide markers, by the quest index that they belong to.</summary>
     public IReadOnlyList<UI_Item_QuestGuide> UI_Item_QuestGuide { get; init; } = [];
+
+    /// <summary>
+    /// Locks what the tutorial has yet to introduce. The tutorial point of the quest in front, which comes after
+    /// this, opens it again as far as the player has got.
+    /// </summary>
+    public void RegisterReference()
+    {
+        var buttons = UI_Panel_MainButtons;
+        if (GameManager.Instance.GameSaveRecord.CurrentStageLevel != StageWithoutIntroductions)
+        {
+            foreach (var guide in UI_Item_QuestGuide)
+            {
+                foreach (var marker in guide.items)
+                {
+                    marker.Active = false;
+                }
+            }
+
+            foreach (var cover in buttons.UI_Button_LockButton)
+            {
+                cover.Active = true;
+            }
+
+            buttons.UI_Button_CostumeGacha.Node.Active = false;
+            buttons.UI_Button_CostumePanel.Active = false;
+            buttons.UI_Button_StageMap.Active = false;
+        }
+
+        buttons.RegisterReference(UI_Panel_PopUp_Reward);
+    }
+
+    public void HideOrShowShop() => UIPanelShop.Active = !UIPanelShop.Active;
 }

@@ -2,6 +2,7 @@ using SkiaSharp;
 using TinCamp.App.Screens;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Ui;
+using TinCamp.Stage.Save;
 
 namespace TinCamp.Tests.Engine.Drawing;
 
@@ -130,7 +131,10 @@ public sealed class DrawingTests : GameTest
     [Fact]
     public void Drawing_a_steady_frame_allocates_nothing()
     {
-        Boot().PlayToMainScene();
+        // Past the tutorial, whose camera never stands still.
+        Boot();
+        GameManager.Instance.GameSaveRecord.InitialTutorialClear = true;
+        Game.PlayToMainScene();
         Root.Add(new ScreenCanvas()).Add(Theme.Panel(new Vector2(600))).Add(Theme.Button("Go <color=red>on</color> ▶", Theme.Teal, 400));
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
         var canvas = surface.Canvas;

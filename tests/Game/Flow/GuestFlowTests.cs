@@ -1,5 +1,5 @@
 using TinCamp.Engine.Navigation;
-using TinCamp.Stage.Foundation;
+using TinCamp.Game.Managers;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Foundation.Pools;
 using TinCamp.Stage.Save;
@@ -59,14 +59,22 @@ public sealed class GuestFlowTests : CampTest
     public void After_an_offer_is_taken_or_runs_out_the_next_is_fifty_seconds_off(bool isTaken)
     {
         OpenWithStock(200);
-        Action? runOut = null;
-        Camp.villageZoneController.OnOfferCustomerRush += onTimer => runOut = onTimer;
-        Game.Step();
+        var main = UIManager.Instance.UI_Panel_Main;
+        var rush = main.UI_Panel_MainButtons.UI_Button_CustomerWave;
+        Game.PlayUntil(() => rush.Node.IsLive, withinSeconds: 1);
 
-        (isTaken ? () => Registry.CustomerTrigger = true : runOut.Wired())();
-        runOut = null;
+        if (isTaken)
+        {
+            Hands.Click(rush.Button);
+            Hands.Click(main.UI_Panel_PopUp_Reward.adButton);
+        }
+        else
+        {
+            Game.PlayUntil(() => !rush.Node.IsLive, withinSeconds: 11);
+        }
 
-        Assert.Equal(50, Game.PlayUntil(() => runOut is not null, withinSeconds: 60), 0.1f);
+        Assert.False(rush.Node.IsLive);
+        Assert.Equal(50, Game.PlayUntil(() => rush.Node.IsLive, withinSeconds: 60), 0.1f);
     }
 
     [Fact]

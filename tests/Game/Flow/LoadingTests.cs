@@ -36,6 +36,7 @@ public sealed class LoadingTests : GameTest
     public void A_later_load_shows_the_other_screen_and_makes_the_scene_anew_around_the_same_managers()
     {
         Boot().PlayToMainScene();
+        PlayThroughTutorial();
         var (record, camera) = (GameManager.Instance.GameSaveRecord, Run.MainCamera);
         var (joystick, scene) = (UIManager.Instance.Joystick, MainSceneManager.Instance);
         int nodes = Run.Scenes.FindAll<Node>().Count;

@@ -17,6 +17,9 @@ public sealed class StageMapTests : CampTest
     private const int Bright = 1;
     private const int NoButton = -1;
 
+    /// <summary>The quest at which the map's button is unlocked.</summary>
+    private const int MapIndex = 11;
+
     private static UI_Panel_Main Screen => UIManager.Instance.UI_Panel_Main;
 
     private static UI_Panel_StageMap Map => Screen.UI_Panel_StageMap;
@@ -38,6 +41,7 @@ public sealed class StageMapTests : CampTest
         Record.CurrentStageLevel = currentStage;
         Record.CurrentPlayerLevel = Next.RequiredLevel + levelOverNext;
         Record.Gold = Next.UnlockCost + goldOverNext;
+        ReachTutorialPoint(MapIndex);
 
         Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_StageMap);
 
@@ -65,6 +69,7 @@ public sealed class StageMapTests : CampTest
         Record.CurrentPlayerLevel = Next.RequiredLevel;
         CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, Next.UnlockCost - Gold - 1);
         Assert.Equal(2, Bag.CurrentInventorySize);
+        ReachTutorialPoint(MapIndex);
 
         Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_StageMap);
         Assert.True(Map.Items[1].buttons[0].IsLive);
@@ -82,7 +87,8 @@ public sealed class StageMapTests : CampTest
         Assert.Equal((stage, $"Stage {stage}"), (Record.CurrentStageLevel, Pilot.Stage.Node.Name));
         Assert.Equal((300, 7, 3, Next.RequiredLevel), (Gold, Record.Diamond, Record.RedGem, Record.CurrentPlayerLevel));
         Assert.Equal("<sprite=0> 300", Screen.CurrencyView.GoldText.Text);
-        Assert.Equal((0, 0, -1), (Bag.CurrentInventorySize, Record.ActiveStatusSettingIndex, Record.CurrentListQuestIndex));
+        // The new stage's quests begin at its first list.
+        Assert.Equal((0, 0, 0), (Bag.CurrentInventorySize, Record.ActiveStatusSettingIndex, Record.CurrentListQuestIndex));
         Assert.DoesNotContain(EActiveStatus.Active, Record.BuildingActiveStatuses.Values);
         Assert.All(Record.CurrentBuildingLevel.Values, level => Assert.Equal(1, level));
         Assert.All(Record.BuildingOutputItems.Values, stock => Assert.Empty(stock));
@@ -95,9 +101,11 @@ public sealed class StageMapTests : CampTest
     {
         var chain = Content.Rules.Stages[0].UnlockChain;
         Open(bought: chain.Count - 1);
+        Record.CurrentPlayerLevel = Next.RequiredLevel;
         CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, Next.UnlockCost + 1000 - Gold);
         JumpTo(chain[^1].Key, PricePad);
         Game.PlayUntil(() => Record.Gold < Next.UnlockCost + 1000, withinSeconds: 2);
+        ReachTutorialPoint(MapIndex);
 
         Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_StageMap);
         Hands.Click(Map.Items[1].buttons[1]);

@@ -137,11 +137,11 @@ public sealed class EnhancementPanelTests : CampTest
     [InlineData(KitchenA, true, false, false)]
     public void The_desks_panel_points_the_way_while_the_tutorial_asks_for_it(string key, bool isPopUpSeen, bool isQuestCleared, bool isShown)
     {
-        Open(bought: 2, record =>
+        Open(bought: 2, record => record.QuestClearStatuses[1] = new() { [7] = false, [8] = isQuestCleared });
+        if (isPopUpSeen)
         {
-            record.PopUpTutorialClear = isPopUpSeen ? new() { [8] = true } : [];
-            record.QuestClearStatuses[1] = new() { [7] = false, [8] = isQuestCleared };
-        });
+            ReachTutorialPoint(8);
+        }
 
         StatsOf(key).GetUIBuildingEnhancement();
 

@@ -119,10 +119,12 @@ public sealed class DeskTests : CampTest
 
     private void OpenWithAGuestWaiting()
     {
+        // While the first-run tutorial is on, no guest but this one comes.
         Open(bought: 1, record =>
         {
             record.Gold = 10_000;
             record.BuildingOutputItems[StandA] = new() { [Can] = 5 };
+            record.InitialTutorialClear = false;
         });
         SendGuest();
         Game.Play(8);

@@ -11,7 +11,8 @@ public sealed class WorkerTests : CampTest
     [Fact]
     public void A_delivery_man_trades_only_where_he_is_sent_and_carries_his_cans_in_a_stack()
     {
-        Open(bought: 6, record => record.BuildingOutputItems[KitchenA] = new() { [Can] = 20 });
+        // While the first-run tutorial is on, no guest takes a can and no other delivery man is hired.
+        Open(bought: 6, record => (record.BuildingOutputItems[KitchenA], record.InitialTutorialClear) = (new() { [Can] = 20 }, false));
         var buildings = Camp.BuildingController.Buildings;
         var man = Camp.CreatureController.GetDeliveryMan(new Vector2(17, 2));
 

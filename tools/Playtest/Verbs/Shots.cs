@@ -5,8 +5,12 @@ using TinCamp.Engine;
 using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.Flow;
 using TinCamp.Game.Managers;
+using TinCamp.Game.Managers.Costumes;
+using TinCamp.Game.Managers.Quests;
+using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Playtest.Headless;
 using TinCamp.Stage.Data;
+using TinCamp.Stage.Data.Costumes;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Modules.Battle;
@@ -39,12 +43,15 @@ internal sealed class Shots(string folder, TextWriter output)
         Shoot(game, "loading-title");
 
         game.PlayToMainScene();
+        ShootTutorial(game);
         game.Play(seconds: 2);
         Shoot(game, "new-camp");
 
         var pilot = new Pilot(game);
         ShootFirstHunt(game, pilot);
+        ShootQuests(game, pilot);
         ShootBusyCamp(game, pilot);
+        ShootCostumes(game);
 
         LevelManager.Instance.AddExp(LevelManager.Instance.MaxExp);
         game.Play(seconds: 1);
@@ -60,6 +67,31 @@ internal sealed class Shots(string folder, TextWriter output)
         ShootStageTwo(game, content.Rules.Stages[1]);
         ShootWareHouseButtons(game, content.Rules.Stages[1]);
         game.Quit();
+    }
+
+    /// <summary>A new camp's story, its joystick hint and the survivor's first balloon, each closed as a player would.</summary>
+    private void ShootTutorial(HeadlessGame game)
+    {
+        var ui = UIManager.Instance;
+        var story = ui.UIPanelTutorialInitial;
+        game.PlayUntil(() => story.Node.IsLive, withinSeconds: 30);
+        game.Play(seconds: 0.5f);
+        Shoot(game, "tutorial-story");
+        while (story.Node.IsLive)
+        {
+            game.Hands.Click(story._button);
+        }
+
+        var hint = ui.UI_Panel_Tutorial_Joystick;
+        game.PlayUntil(() => hint._button.IsLive, withinSeconds: 30);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "tutorial-joystick");
+        game.Hands.Click(hint._button);
+
+        TutorialManager.Instance.ActivePopUpTutorialPanel(2);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "tutorial-balloon");
+        game.Hands.Click(ui.UI_Panel_Tutorial_PopUp.closeButton);
     }
 
     private void ShootFirstHunt(HeadlessGame game, Pilot pilot)
@@ -79,6 +111,33 @@ internal sealed class Shots(string folder, TextWriter output)
         pilot.Hunt("HuntingZone_A", until: () => hasStruck);
         game.Step(frames: 6);
         Shoot(game, "hunt");
+    }
+
+    /// <summary>The first list done: its rows, its reward, and the note of the next list's first quest as the player reaches it.</summary>
+    private void ShootQuests(HeadlessGame game, Pilot pilot)
+    {
+        var quests = UIManager.Instance.UI_Panel_Main.UI_Panel_Quest;
+        var rows = quests.MainQuest.uiPanelQuestInfoItems;
+        game.Hands.Click(quests.ThumbnailQuest.Button);
+        game.Hands.Click(rows[0]._buttonClearActive);
+        game.Play(seconds: 0.5f);
+        Shoot(game, "quest-list");
+
+        while (rows[0]._buttonClearActive.IsLive)
+        {
+            game.Hands.Click(rows[0]._buttonClearActive);
+        }
+
+        game.Hands.Click(quests.MainQuest.Button_Reward);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "quest-list-reward");
+
+        game.Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Panel_QuestClear._button);
+        var hunt = QuestManager.Instance.ParsedStageQuestDatas[1].ParsedQuestDatas[3];
+        pilot.Hunt("HuntingZone_A", until: () => hunt.IsAtGoal);
+        game.Play(seconds: 0.5f);
+        Shoot(game, "quest-cleared");
+        game.Hands.Click(UIManager.Instance.UI_Panel_Tutorial_PopUp.closeButton);
     }
 
     /// <summary>Skips the saving-up and the tutorial, to get to both lines at work with a cashier and a crowd.</summary>
@@ -104,7 +163,18 @@ internal sealed class Shots(string folder, TextWriter output)
         game.Play(seconds: 0.8f);
         Shoot(game, "busy-camp");
 
-        VolatileDataManager.Instance.CustomerTrigger = true;
+        // Enough on the stand for a rush to be offered, which the player takes through its pop-up.
+        var stand = Record.BuildingOutputItems["StandA_A"];
+        stand["ProductA_A"] = Math.Max(stand.GetValueOrDefault("ProductA_A"), 30);
+        var buttons = UIManager.Instance.UI_Panel_Main.UI_Panel_MainButtons;
+        game.PlayUntil(() => buttons.UI_Button_CustomerWave.Node.IsLive);
+        game.Play(seconds: 1.2f);
+        Shoot(game, "rush-offer");
+        game.Hands.Click(buttons.UI_Button_CustomerWave.Button);
+        game.Play(seconds: 0.5f);
+        Shoot(game, "rush-pop-up");
+        game.Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Panel_PopUp_Reward.adButton);
+
         pilot.WalkTo(Pilot.Marker(KeyNames.ManagementDesk, Pilot.Till));
         game.Play(seconds: 15);
         Shoot(game, "rush-at-the-till");
@@ -150,6 +220,61 @@ internal sealed class Shots(string folder, TextWriter output)
         Shoot(game, "enhancement-panel");
     }
 
+    /// <summary>
+    /// The first draw, opened card by card and then skipped to its result; the costume panel, a costume's card, and the
+    /// upgrade of the first weapon with its twin chosen as material; and the player on the stage in what he put on.
+    /// </summary>
+    private void ShootCostumes(HeadlessGame game)
+    {
+        var main = UIManager.Instance.UI_Panel_Main;
+        var gacha = main.UI_Panel_Costume_Gacha;
+        CurrencyManager.Instance.AddCurrency(ECurrencyType.Diamond, CostumeManager.GachaPrice);
+        CurrencyManager.Instance.AddCurrency(ECurrencyType.RedGem, 3);
+
+        // The quest that asks for the upgrade of a costume has every costume button open.
+        TutorialManager.Instance.ActivePopUpTutorialPanel(11);
+        game.Step();
+        game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+        game.Hands.Click(main.UI_Panel_PopUp_Reward.diaButton);
+        game.Play(seconds: 1);
+        game.Hands.Click(gacha.tapArea);
+        game.Play(seconds: 0.15f);
+        Shoot(game, "costume-draw-opening");
+        game.Play(seconds: 0.6f);
+        game.Hands.Click(gacha.tapArea);
+        game.Play(seconds: 0.7f);
+        Shoot(game, "costume-draw-card");
+        game.Hands.Click(gacha._skipButton);
+        game.Play(seconds: 0.8f);
+        Shoot(game, "costume-draw-result");
+        game.Hands.Click(gacha.tapArea);
+
+        var panel = main.UI_Panel_Costume;
+        game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_CostumePanel);
+        game.Play(seconds: 0.5f);
+        foreach (var type in (ECostumeType[])[ECostumeType.Hat, ECostumeType.Clothes])
+        {
+            game.Hands.Click(panel.uiPanelCostumeInventory.Items.First(cell => cell.Costume?.CostumeType == type).button);
+            game.Hands.Click(panel.uiPanelCostumeInfo.equipButton);
+        }
+
+        game.Play(seconds: 0.3f);
+        Shoot(game, "costume-panel");
+        game.Hands.Click(panel.uiPanelCostumeInventory.Items.First(cell => cell.Costume?.CostumeType == ECostumeType.Weapon).button);
+        game.Play(seconds: 0.3f);
+        Shoot(game, "costume-card");
+        game.Hands.Click(panel.uiPanelCostumeInfo.enhancementButton);
+        var upgrade = panel.uiPanelCostumeInfo.uiPanelCostumeUpgrade;
+        game.Hands.Click(upgrade.Items[0].button);
+        game.Play(seconds: 0.8f);
+        Shoot(game, "costume-upgrade");
+        game.Hands.Click(upgrade.closeButton);
+        game.Hands.Click(panel.uiPanelCostumeInfo.closeButton);
+        game.Hands.Click(panel.closeButton);
+        game.Play(seconds: 0.5f);
+        Shoot(game, "costume-worn");
+    }
+
     /// <summary>Earns the level and the Gold that the next stage asks for, and opens the map from its button.</summary>
     private void ShootStageMap(HeadlessGame game)
     {
@@ -164,6 +289,16 @@ internal sealed class Shots(string folder, TextWriter output)
         }
 
         CurrencyManager.Instance.AddCurrency(ECurrencyType.Gold, Math.Max(0, next.UnlockCost - CurrencyManager.Instance.Gold));
+
+        // The quests that open the costumes and the map, as far as the screen is concerned.
+        TutorialManager.Instance.ActivePopUpTutorialPanel(9);
+        game.Hands.Click(UIManager.Instance.UI_Panel_Tutorial_PopUp.closeButton);
+        game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_CostumeGacha.Button);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "gacha-pop-up");
+        game.Hands.Click(main.UI_Panel_PopUp_Reward.closeButton);
+        TutorialManager.Instance.ActivePopUpTutorialPanel(11);
+        game.Step();
         game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_StageMap);
         game.Play(seconds: 1);
         Shoot(game, "stage-map");

@@ -1,6 +1,7 @@
 using TinCamp.Engine.Navigation;
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui.Controls;
+using TinCamp.Game.Managers.Quests;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Modules.Factories;
@@ -89,6 +90,10 @@ public sealed class StageController(StageDefaultSettings stageDefaultSettings, S
         HuntingZoneController.Initialize();
         villageZoneController.Initialize();
         UnlockChain.OpenWhatIsPaidFor();
+
+        // The quests read what stands on the stage, and the front one may start the arrow at once.
+        ObjectTrackerManager.Instance.Initialize();
+        QuestManager.Instance.Initialize();
 
         var record = GameManager.Instance.GameSaveRecord;
         record.first_CurrentStage |= record.CurrentStageLevel == 1;

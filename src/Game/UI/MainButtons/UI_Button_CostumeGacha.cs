@@ -1,15 +1,25 @@
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui.Controls;
+using TinCamp.Stage.Foundation;
 
 namespace TinCamp.Game.UI.MainButtons;
 
 /// <summary>The main screen's way to a costume draw, which it asks the player to confirm first.</summary>
-public sealed class UI_Button_CostumeGacha : Component
+public sealed class UI_Button_CostumeGacha : Component, IRegisterReference<UI_Panel_PopUp_Reward>
 {
+    /// <summary>The diamonds that one draw costs.</summary>
+    public const int DrawPrice = 10;
+
     /// <summary>The player has confirmed a draw.</summary>
     public event Action? OnClickButton;
 
     public required Button Button { get; init; }
 
-    protected override void OnCreate() => Button.Clicked += () => OnClickButton?.Invoke();
+    public void RegisterReference(UI_Panel_PopUp_Reward popUp)
+    {
+        Button.RemoveAllListeners();
+        Button.Clicked += () => popUp.Activate(EPopUpPanelType.CostumeGacha, DrawPrice, Draw, Draw);
+    }
+
+    private void Draw() => OnClickButton?.Invoke();
 }

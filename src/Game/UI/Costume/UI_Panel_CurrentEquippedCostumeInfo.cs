@@ -1,0 +1,102 @@
+using TinCamp.Engine.Drawing;
+using TinCamp.Engine.Scenes;
+using TinCamp.Engine.Ui;
+using TinCamp.Stage.Data;
+using TinCamp.Stage.Data.Costumes;
+using TinCamp.Stage.Foundation.Models;
+
+namespace TinCamp.Game.UI.Costume;
+
+/// <summary>The top of the costume panel: the player in what he wears, a slot for each type, and what it does for him.</summary>
+public sealed class UI_Panel_CurrentEquippedCostumeInfo : Component
+{
+    private static readonly ECostumeType[] Types = [ECostumeType.Weapon, ECostumeType.Clothes, ECostumeType.Hat, ECostumeType.Bag];
+
+    public required Image equippedWeaponImage { get; init; }
+
+    public required Image equippedClothesImage { get; init; }
+
+    public required Image equippedHatImage { get; init; }
+
+    public required Image equippedBagImage { get; init; }
+
+    public required Image playerWeaponImage { get; init; }
+
+    public required Image playerClothesImage { get; init; }
+
+    /// <summary>Both legs, which clothes dress alike.</summary>
+    public required IReadOnlyList<Image> playerShoesImage { get; init; }
+
+    public required Image playerHatImage { get; init; }
+
+    public required Image playerBagImage { get; init; }
+
+    public required Label damageGrowthText { get; init; }
+
+    public required Label inventorySizeGrowthText { get; init; }
+
+    /// <summary>Shows the player's speed, which is what the slot is for in this game.</summary>
+    public required Label healthGrowthText { get; init; }
+
+    public required Label revenueGrowthText { get; init; }
+
+    /// <summary>Puts a piece on the figure where its art says, the figure's joint being the image's parent.</summary>
+    public static void Wear(Image part, Sprite sprite)
+    {
+        part.Sprite = sprite;
+        part.Size = sprite.Size * Image.DesignPixelsPerArtPixel;
+        part.LocalPosition = sprite.Bounds.Centre * Image.DesignPixelsPerArtPixel;
+    }
+
+    public void Activate()
+    {
+        Node.Active = false;
+        var equipped = VolatileDataManager.Instance.EquippedCostumes;
+        foreach (var type in Types)
+        {
+            var slot = Slot(type);
+            slot.Active = equipped.TryGetValue(type, out var costume);
+            if (costume is null)
+            {
+                continue;
+            }
+
+            var sprites = costume.CostumeSprites;
+            slot.Sprite = sprites[0];
+            Wear(Part(type), sprites[1]);
+            if (type == ECostumeType.Clothes)
+            {
+                foreach (var leg in playerShoesImage)
+                {
+                    Wear(leg, sprites[2]);
+                }
+            }
+        }
+
+        if (VolatileDataManager.Instance.Player?.PlayerStatsModule is { } stats)
+        {
+            damageGrowthText.Text = NumberText.Of(stats.Damage);
+            inventorySizeGrowthText.Text = NumberText.Of(stats.MaxProductInventorySize);
+            healthGrowthText.Text = CostumeTexts.Value(stats.MovementSpeed);
+            revenueGrowthText.Text = CostumeTexts.Value(stats.RevenueGrowth);
+        }
+
+        Node.Active = true;
+    }
+
+    private Image Slot(ECostumeType type) => type switch
+    {
+        ECostumeType.Weapon => equippedWeaponImage,
+        ECostumeType.Clothes => equippedClothesImage,
+        ECostumeType.Hat => equippedHatImage,
+        _ => equippedBagImage,
+    };
+
+    private Image Part(ECostumeType type) => type switch
+    {
+        ECostumeType.Weapon => playerWeaponImage,
+        ECostumeType.Clothes => playerClothesImage,
+        ECostumeType.Hat => playerHatImage,
+        _ => playerBagImage,
+    };
+}
