@@ -75,7 +75,11 @@ public sealed class Brain
                 _chores.Hunt(goal.Key);
                 _chores.Deliver();
                 break;
-            case EQuestType1.Product or EQuestType1.Display or EQuestType1.Selling:
+            case EQuestType1.Selling:
+                // Guests go to any open stand, and wait at an empty one, so every stand is kept stocked.
+                _chores.Earn(Chores.NeediestLine() ?? LineFor(goal.Key));
+                break;
+            case EQuestType1.Product or EQuestType1.Display:
                 _chores.Earn(LineFor(goal.Key));
                 break;
             case EQuestType1.LevelUpOption1 or EQuestType1.LevelUpOption2:

@@ -1,6 +1,7 @@
 using TinCamp.Game.Managers;
 using TinCamp.Game.UI;
 using TinCamp.Playtest.Headless;
+using TinCamp.Playtest.Soak;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Save;
 using TinCamp.Stage.Units.Buildings;
@@ -19,6 +20,8 @@ public sealed class Chores(HeadlessGame game, Pilot pilot)
     private const float TakingsSeconds = 20;
     private const float PayingSeconds = 40;
     private const float PanelSeconds = 2;
+
+    private readonly Carrier _carrier = new(game, pilot);
 
     private static UI_Panel_BuildingEnhancement Enhancement => UIManager.Instance.UI_Panel_Main.UI_Panel_BuildingEnhancement;
 
@@ -43,6 +46,13 @@ public sealed class Chores(HeadlessGame game, Pilot pilot)
     /// <summary>Fills the bag with what the line's kitchen cans: a hunt, or cans from the kitchen that makes them.</summary>
     public void Gather(Line line)
     {
+        if (line.CansMaterial && Camp.Building(KeyNames.WareHouse) is WareHouse { IsUnlocked: true } warehouse
+            && Carrier.WarehouseStock(line.Input) >= Camp.Bag.MaxInventorySize / 2)
+        {
+            _carrier.Fetch(warehouse, line.Kitchen.MaterialType);
+            return;
+        }
+
         if (line.CansMaterial)
         {
             Hunt(line.Input);

@@ -93,7 +93,7 @@ public sealed class PlayClock(TextWriter output)
             {
                 if (isClear && _cleared.Add((stage, quest)))
                 {
-                    Milestone(string.Create(CultureInfo.InvariantCulture, $"cleared quest {quest} of stage {stage}"));
+                    Milestone(string.Create(CultureInfo.InvariantCulture, $"cleared quest {quest} of stage {stage}: {QuestBoard.Describe(quest)}"));
                 }
             }
         }
