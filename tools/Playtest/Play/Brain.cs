@@ -15,6 +15,10 @@ public sealed class Brain
     private const int LastStage = 2;
     private const float IdleSeconds = 0.5f;
 
+    /// <summary>How long he leaves an upgrade or a costume that he could not pay for before he looks again.</summary>
+    private const double RetrySeconds = 30;
+
+    private readonly Dictionary<Goal, double> _failedAt = [];
     private readonly HeadlessGame _game;
     private readonly Pilot _pilot;
     private readonly Chores _chores;
@@ -50,51 +54,58 @@ public sealed class Brain
                 continue;
             }
 
-            if (QuestBoard.Front is { } goal)
+            var open = QuestBoard.Open;
+            if (open.FirstOrDefault(IsWorthTrying) is { } quick && TryQuickly(quick))
             {
-                Pursue(goal);
+                continue;
             }
-            else
-            {
-                _chores.Earn();
-            }
+
+            WorkTowards(open.FirstOrDefault());
         }
     }
 
-    private void Pursue(Goal goal)
+    /// <summary>A goal that a press or a payment settles, which he tries before the long ones unless it failed a moment ago.</summary>
+    private bool IsWorthTrying(Goal goal) => goal.Type switch
     {
-        switch (goal.Type)
+        EQuestType1.Build => IsAffordable(goal.Key),
+        EQuestType1.LevelUpOption1 or EQuestType1.LevelUpOption2 or EQuestType1.Open or EQuestType1.Equip or EQuestType1.Upgrade =>
+            !_failedAt.TryGetValue(goal, out double when) || _game.Run.Clock.Time - when > RetrySeconds,
+        _ => false,
+    };
+
+    /// <summary>Answers whether the goal was settled or advanced; a failure is remembered for a while.</summary>
+    private bool TryQuickly(Goal goal)
+    {
+        bool done = goal.Type switch
         {
-            case EQuestType1.Build:
-                Build(goal.Key);
-                break;
-            case EQuestType1.Get when goal.Key == KeyNames.Money:
-                _chores.Earn();
-                break;
-            case EQuestType1.Get:
+            EQuestType1.Build => _chores.Pay(Camp.OnOffer ?? goal.Key),
+            EQuestType1.LevelUpOption1 => _chores.Upgrade(goal.Key, 1),
+            EQuestType1.LevelUpOption2 => _chores.Upgrade(goal.Key, 2),
+            _ => _screen.Dress(goal.Type),
+        };
+        if (!done)
+        {
+            _failedAt[goal] = _game.Run.Clock.Time;
+        }
+
+        return done;
+    }
+
+    /// <summary>The errands of a goal that takes a while; for one that is waiting for Gold, he earns it.</summary>
+    private void WorkTowards(Goal? goal)
+    {
+        switch (goal?.Type)
+        {
+            case EQuestType1.Get when goal.Key != KeyNames.Money:
                 _chores.Hunt(goal.Key);
                 _chores.Deliver();
                 break;
             case EQuestType1.Selling:
                 // Guests go to any open stand, and wait at an empty one, so every stand is kept stocked.
-                _chores.Earn(Chores.NeediestLine() ?? LineFor(goal.Key));
+                _chores.Earn(Chores.NeediestLine(prefer: LineFor(goal.Key)));
                 break;
             case EQuestType1.Product or EQuestType1.Display:
                 _chores.Earn(LineFor(goal.Key));
-                break;
-            case EQuestType1.LevelUpOption1 or EQuestType1.LevelUpOption2:
-                if (!_chores.Upgrade(goal.Key, goal.Type == EQuestType1.LevelUpOption1 ? 1 : 2))
-                {
-                    _chores.Earn();
-                }
-
-                break;
-            case EQuestType1.Open or EQuestType1.Equip or EQuestType1.Upgrade:
-                if (!_screen.Dress(goal.Type))
-                {
-                    _chores.Earn();
-                }
-
                 break;
             default:
                 _chores.Earn();
@@ -102,26 +113,10 @@ public sealed class Brain
         }
     }
 
-    /// <summary>Buys what the goal names, or what comes before it; he pays in as soon as he has the Gold for it, and earns meanwhile.</summary>
-    private void Build(string key)
-    {
-        string? offer = Camp.OnOffer;
-        if (Camp.IsActive(key) || offer is null)
-        {
-            _chores.Earn();
-            return;
-        }
-
-        var unit = Camp.ForSale(offer)!;
-        if (Camp.Gold >= unit.RequiredGoldForUnlock - unit.CurrentGoldForUnlock)
-        {
-            _chores.Pay(offer);
-        }
-        else
-        {
-            _chores.Earn();
-        }
-    }
+    /// <summary>What the goal names, or what comes before it, is on offer and he has the Gold that it still wants.</summary>
+    private static bool IsAffordable(string key) =>
+        !Camp.IsActive(key) && Camp.OnOffer is { } offer && Camp.ForSale(offer) is { } unit
+        && Camp.Gold >= unit.RequiredGoldForUnlock - unit.CurrentGoldForUnlock;
 
     /// <summary>The line that cans, stocks or sells the product or the stand named.</summary>
     private static Line? LineFor(string key) =>

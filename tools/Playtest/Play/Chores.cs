@@ -120,14 +120,17 @@ public sealed class Chores(HeadlessGame game, Pilot pilot)
         }
     }
 
-    /// <summary>Pays into the price pad of what is on offer, all the Gold there is or what is still owed.</summary>
-    public void Pay(string key)
+    /// <summary>Pays into the price pad of what is on offer, all the Gold there is or what is still owed. Answers whether it was bought.</summary>
+    public bool Pay(string key)
     {
-        if (Camp.ForSale(key) is { ActiveStatus: EActiveStatus.Standby } unit && Camp.Gold > 0)
+        if (Camp.ForSale(key) is not { ActiveStatus: EActiveStatus.Standby } unit || Camp.Gold == 0)
         {
-            StandAt(key, Pilot.PricePad, () => unit.ActiveStatus == EActiveStatus.Active || Camp.Gold == 0, PayingSeconds);
-            game.Play(0.5f);
+            return false;
         }
+
+        StandAt(key, Pilot.PricePad, () => unit.ActiveStatus == EActiveStatus.Active || Camp.Gold == 0, PayingSeconds);
+        game.Play(0.5f);
+        return unit.ActiveStatus == EActiveStatus.Active;
     }
 
     /// <summary>Stands on a building's upgrade pad and presses the option's upgrade button, if it is offered. Answers whether it was.</summary>
@@ -155,9 +158,10 @@ public sealed class Chores(HeadlessGame game, Pilot pilot)
         return true;
     }
 
-    /// <summary>The line whose stand is emptiest, of those whose kitchen cans a material.</summary>
-    public static Line? NeediestLine() =>
-        Camp.OpenLines.Where(CanBeSupplied).MinBy(line => Camp.Stock(line.Stand!.BuildingKey, line.Can) + Camp.Stock(line.Kitchen.BuildingKey, line.Can))
+    /// <summary>The line whose stand is emptiest, of those whose kitchen cans a material; of equals, the one preferred.</summary>
+    public static Line? NeediestLine(Line? prefer = null) =>
+        Camp.OpenLines.Where(CanBeSupplied)
+            .MinBy(line => (Camp.Stock(line.Stand!.BuildingKey, line.Can) + Camp.Stock(line.Kitchen.BuildingKey, line.Can), line == prefer ? 0 : 1))
         ?? Camp.Lines.FirstOrDefault(line => line.Kitchen.IsUnlocked && CanBeSupplied(line));
 
     /// <summary>A line whose material the player can hunt.</summary>

@@ -33,10 +33,10 @@ public static class QuestBoard
         }
     }
 
-    /// <summary>The first quest shown that is short of its goal.</summary>
-    public static Goal? Front => Rows.FirstOrDefault(quest => !quest.IsClear && !quest.IsAtGoal) is { } quest
-        ? new Goal(quest.QuestType1, quest.QuestType2.ToString(), quest.MaxGoal - quest.CurrentGoal)
-        : null;
+    /// <summary>The quests shown that are short of their goals, in the order shown.</summary>
+    public static List<Goal> Open =>
+        [.. Rows.Where(quest => !quest.IsClear && !quest.IsAtGoal)
+            .Select(quest => new Goal(quest.QuestType1, quest.QuestType2.ToString(), quest.MaxGoal - quest.CurrentGoal))];
 
     /// <summary>The text of a quest of the stage being played, for the log.</summary>
     public static string Describe(int questIndex) =>
