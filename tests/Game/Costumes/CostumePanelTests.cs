@@ -113,6 +113,21 @@ public sealed class CostumePanelTests : CostumeTest
         Assert.Equal(worn.CostumeSprites[0], Panel.uiPanelCurrentEquippedCostumeInfo.equippedHatImage.Sprite);
     }
 
+    [Fact]
+    public void The_sales_figure_is_the_full_price_until_clothes_set_the_percentage_that_the_desk_takes()
+    {
+        OpenOwning(Owned(Common(2), equipped: true), Owned(Common(6)));
+        OpenPanel();
+        var sales = Panel.uiPanelCurrentEquippedCostumeInfo.revenueGrowthText;
+        Assert.Equal("100", sales.Text);
+
+        OpenCard(Common(6));
+        Hands.Click(Card.equipButton);
+
+        Assert.Equal("110", sales.Text);
+        Assert.Equal(110, Registry.CostumeEquipmentOption[ECostumeOptionType.All_Product_Income]);
+    }
+
     [Theory]
     [InlineData(false, "Weapon", "Power +10", "No Option")]
     [InlineData(true, "Weapon", "Power +10", "Speed +0.4")]

@@ -12,6 +12,9 @@ public sealed class UI_Panel_CurrentEquippedCostumeInfo : Component
 {
     private static readonly ECostumeType[] Types = [ECostumeType.Weapon, ECostumeType.Clothes, ECostumeType.Hat, ECostumeType.Bag];
 
+    /// <summary>What the desk takes of a price while no costume sets its percentage.</summary>
+    private const float FullPricePercent = 100;
+
     public required Image equippedWeaponImage { get; init; }
 
     public required Image equippedClothesImage { get; init; }
@@ -78,7 +81,10 @@ public sealed class UI_Panel_CurrentEquippedCostumeInfo : Component
             damageGrowthText.Text = NumberText.Of(stats.Damage);
             inventorySizeGrowthText.Text = NumberText.Of(stats.MaxProductInventorySize);
             healthGrowthText.Text = CostumeTexts.Value(stats.MovementSpeed);
-            revenueGrowthText.Text = CostumeTexts.Value(stats.RevenueGrowth);
+            // The income option is the whole percentage that the desk takes, so a player without one is shown the full
+            // price rather than the growth of nothing.
+            bool setsIncome = VolatileDataManager.Instance.CostumeEquipmentOption.ContainsKey(ECostumeOptionType.All_Product_Income);
+            revenueGrowthText.Text = CostumeTexts.Value(setsIncome ? stats.RevenueGrowth : FullPricePercent);
         }
 
         Node.Active = true;
