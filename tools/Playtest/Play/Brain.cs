@@ -6,7 +6,7 @@ using TinCamp.Stage.Seams;
 namespace TinCamp.Playtest.Play;
 
 /// <summary>
-/// A player who does what the front quest asks, earns between quests, answers whatever the screen puts to him and
+/// A player who does what the quest list asks, the quests that a payment or a press settles first, earns between quests, answers whatever the screen puts to him and
 /// moves on to the next stage when the map offers it. He decides anew after every errand, so a game started again
 /// finds him picking up where the screen says he is.
 /// </summary>
@@ -24,7 +24,7 @@ public sealed class Brain
     private readonly Chores _chores;
     private readonly Screen _screen;
 
-    public Brain(HeadlessGame game, PlayClock clock)
+    public Brain(HeadlessGame game)
     {
         _game = game;
         _pilot = new Pilot(game);

@@ -1,3 +1,4 @@
+using TinCamp.Engine;
 using TinCamp.Game.Managers;
 using TinCamp.Playtest.Headless;
 using TinCamp.Stage.Data;
@@ -81,7 +82,7 @@ public static class Camp
     public static int Takings => Stock(KeyNames.ManagementDesk, KeyNames.Money);
 
     /// <summary>Guests with a can in hand are on their way to the desk, or waiting there.</summary>
-    public static int GuestsToServe => TinCamp.Engine.GameRun.Current.Scenes.FindAll<Guest>().Count(guest => guest.GetItem() is not null);
+    public static int GuestsToServe => GameRun.Current.Scenes.FindAll<Guest>().Count(guest => guest.GetItem() is not null);
 
     public static int Cashiers => (int)(VolatileDataManager.Instance.ManagementDeskStatsModule?.CurrentBuildingOption2Value ?? 0);
 

@@ -1,3 +1,4 @@
+using TinCamp.Engine;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.Flow;
@@ -119,13 +120,13 @@ public sealed class Screen(HeadlessGame game)
     private static bool HasQuestToClear() =>
         QuestBoard.Rows.Any(row => row.IsAtGoal && !row.IsClear) || (QuestBoard.Rows.Count > 0 && QuestBoard.Rows.All(row => row.IsClear));
 
-    private static Button? Live(Button button) => button.IsLive && button.Interactable && Ui_IsReachable(button) ? button : null;
+    private static Button? Live(Button button) => button.IsLive && button.Interactable && IsReachable(button) ? button : null;
 
-    private static bool Ui_IsReachable(Widget widget) => Engine.GameRun.Current.Ui.IsReachable(widget);
+    private static bool IsReachable(Widget widget) => GameRun.Current.Ui.IsReachable(widget);
 
     private bool Press(Button button)
     {
-        if (!button.IsLive || !Ui_IsReachable(button))
+        if (!button.IsLive || !IsReachable(button))
         {
             return false;
         }

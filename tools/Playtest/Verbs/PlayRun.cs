@@ -83,7 +83,7 @@ public sealed class PlayRun(PlayOptions options, TextWriter output)
             try
             {
                 game.PlayUntil(() => IsPlaying(game), withinSeconds: 60);
-                new Brain(game, clock).PlayToTheEnd();
+                new Brain(game).PlayToTheEnd();
                 finished = true;
                 clock.Finish();
                 game.Quit();
