@@ -57,7 +57,7 @@ public sealed class ContentTests : GameTest
     [InlineData("stages/stage1.json", "\"key\": \"StandA_B\"", "\"key\": \"StandA_A\"", "it lacks StandA_B")]
     [InlineData("stages/stage1.json", "\"materialType\": \"B\"", "\"materialType\": \"D\"", "row 3, column 91: \"D\": no monster")]
     [InlineData("stages/stage1.json", "\"material\": \"B\"", "\"material\": \"C\"", "\"material\": \"C\": the stage's materials")]
-    [InlineData("stages/stage2.json", "{ \"key\": \"WareHouse\", \"status\": \"Lock\", \"price\": 1400 },", "", "it lacks WareHouse")]
+    [InlineData("stages/stage2.json", "{ \"key\": \"WareHouse\", \"status\": \"Lock\", \"price\": 1000 },", "", "it lacks WareHouse")]
     [InlineData("data/icons.json", "icons/coin", "yeti", "row 2, column 14: \"yeti\": there is no such sprite")]
     [InlineData("data/items.json", "\"baseMovementSpeed\": 8,", "", "baseMovementSpeed")]
     [InlineData("data/items.json", ", \"items/cucumber-1\", \"items/cucumber-2\"", "", "row 5, column 7: \"itemType\": \"Material\"")]
@@ -71,7 +71,9 @@ public sealed class ContentTests : GameTest
     public void A_mistake_in_a_file_is_named_with_its_place(string path, string right, string wrong, string complaint)
     {
         Folder.CopyShippedContent();
-        File.WriteAllText(Folder.File(path), File.ReadAllText(Folder.File(path)).Replace(right, wrong));
+        string text = File.ReadAllText(Folder.File(path));
+        Assert.Contains(right, text);
+        File.WriteAllText(Folder.File(path), text.Replace(right, wrong));
 
         var mistake = Assert.Throws<ContentException>(() => new GameContent(new ContentFolder(Folder.Path)).Preload(_ => { }));
         Assert.StartsWith(path, mistake.Message);

@@ -22,6 +22,7 @@ public sealed class PlaytestTests : GameTest
     [InlineData("dance")]
     [InlineData("shots")]
     [InlineData("soak")]
+    [InlineData("play")]
     public void A_failure_still_ends_in_json_and_exits_non_zero(string verb)
     {
         File.WriteAllText(Folder.File("not a folder"), "");

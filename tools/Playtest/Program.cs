@@ -7,7 +7,7 @@ namespace TinCamp.Playtest;
 /// <summary>Drives the real game without a window. Whatever happens, the last line of output is one JSON object.</summary>
 public static class Program
 {
-    private const string Usage = "Usage: Playtest shots DIR | soak [--seed N] [--minutes N]";
+    private const string Usage = "Usage: Playtest shots DIR | soak [--seed N] [--minutes N] | " + PlayOptions.Usage;
 
     public static int Main(string[] arguments) => Run(arguments, Console.Out);
 
@@ -20,6 +20,9 @@ public static class Program
             {
                 case ["shots", string folder]:
                     new Shots(folder, output).Take(report);
+                    break;
+                case ["play", .. var options]:
+                    new PlayRun(PlayOptions.Parse(options), output).Run(report);
                     break;
                 case ["soak", .. var options]:
                     new SoakRun(SoakOptionsOf(options), output).Run(report);

@@ -3,6 +3,7 @@ using TinCamp.Engine.Navigation;
 using TinCamp.Engine.Scenes;
 using TinCamp.Game.Flow;
 using TinCamp.Game.Flow.Controllers;
+using TinCamp.Game.Managers;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
@@ -39,7 +40,10 @@ public sealed class Pilot(HeadlessGame game)
 
     public static Player Player => VolatileDataManager.Instance.Player.Wired();
 
-    private Vector2 Thumb => game.Host.Size * new Vector2(0.27f, 0.88f);
+    /// <summary>Where the thumb goes down: at the foot of the screen, or higher up while a panel covers the foot.</summary>
+    private static readonly Vector2[] ThumbPlaces = [new(0.27f, 0.88f), new(0.5f, 0.3f), new(0.5f, 0.5f)];
+
+    private Vector2 _thumb;
 
     /// <summary>A place of a building or a hunting zone, numbered as for the quest arrow.</summary>
     public static Vector2 Marker(string key, int index) => Unit(key).FindAbove<ObjectTrackingTargetModule>().Wired().Target[index].Position;
@@ -50,10 +54,11 @@ public sealed class Pilot(HeadlessGame game)
         if (!_isPressing)
         {
             _isPressing = true;
-            game.Hands.Press(Thumb);
+            _thumb = FreeThumbPlace();
+            game.Hands.Press(_thumb);
         }
 
-        game.Hands.MoveTo(Thumb + (direction.Normalized() * new Vector2(Tilt, -Tilt)));
+        game.Hands.MoveTo(_thumb + (direction.Normalized() * new Vector2(Tilt, -Tilt)));
     }
 
     public void LetGo()
@@ -103,6 +108,21 @@ public sealed class Pilot(HeadlessGame game)
     {
         WalkTo(Marker(key, marker));
         game.PlayUntil(until, withinSeconds);
+    }
+
+    private Vector2 FreeThumbPlace()
+    {
+        var joystick = UIManager.Instance.Joystick;
+        foreach (var place in ThumbPlaces)
+        {
+            var screen = game.Host.Size * place;
+            if (game.Run.Ui.WidgetAt(screen)?.IsWithin(joystick) ?? false)
+            {
+                return screen;
+            }
+        }
+
+        return game.Host.Size * ThumbPlaces[0];
     }
 
     private static Node Unit(string key) =>

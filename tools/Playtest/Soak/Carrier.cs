@@ -62,7 +62,7 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
     }
 
     /// <summary>Stands at the warehouse, opens its row of buttons and presses the material's, and waits while it is handed over.</summary>
-    private void Fetch(BuildingZone warehouse, EMaterialType material)
+    public void Fetch(BuildingZone warehouse, EMaterialType material)
     {
         string key = KeyNames.Material(material);
         pilot.WalkTo(Pilot.Marker(KeyNames.WareHouse, WarehouseCounter));
@@ -90,7 +90,7 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
         }
     }
 
-    private static int WarehouseStock(string key) =>
+    public static int WarehouseStock(string key) =>
         GameManager.Instance.GameSaveRecord.BuildingOutputItems.TryGetValue(KeyNames.WareHouse, out var stock) ? stock.GetValueOrDefault(key) : 0;
 
     /// <summary>The materials' buttons come in the order of the stage's materials.</summary>
