@@ -66,6 +66,20 @@ public sealed class CostumeManagerTests : CostumeTest
         Assert.Equal(8, Costumes.CommonCostumes.Count);
     }
 
+    /// <summary>Two names joined, or the number of a member, name no option, though the library reads both as one.</summary>
+    [Fact]
+    public void An_option_cell_that_is_no_single_name_gives_no_option()
+    {
+        var content = ContentWith(
+            "tables/costumes.csv",
+            ("1,Soup Ladle,Stirs a mean stew and bonks a mean tomato,Weapon,0,Common,,Player_Power,",
+                "1,Soup Ladle,Stirs a mean stew and bonks a mean tomato,Weapon,0,Common,,\"Player_Power,Player_Speed\",2"));
+        Open(content: content);
+
+        var ladle = Costumes.CommonCostumes.Single(costume => costume.CostumeName == "Soup Ladle");
+        Assert.Empty(ladle.CostumeItemOptionDatas);
+    }
+
     [Fact]
     public void A_saved_costume_comes_back_worn_and_one_that_the_catalogue_lost_is_dropped_from_the_next_save()
     {

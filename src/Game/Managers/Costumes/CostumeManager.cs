@@ -259,7 +259,8 @@ public sealed class CostumeManager : Singleton<CostumeManager>, IRegisterReferen
         var table = Cells(_costumeParamData);
         foreach (string name in names)
         {
-            if (!Enum.TryParse<ECostumeOptionType>(name, out var type) || !Enum.IsDefined(type) || int.TryParse(name, out _))
+            // A number is no name, though the key parser would take one that a member has as its value.
+            if (int.TryParse(name, out _) || ParserModule.ParseStringToEnum<ECostumeOptionType>(name) is not { } type)
             {
                 continue;
             }
