@@ -64,6 +64,22 @@ public sealed class HeadlessGame : IDisposable
         return (float)frames / FramesPerSecond;
     }
 
+    /// <summary>Plays until the condition holds or the time is up, and answers which: for a wait that may rightly fail.</summary>
+    public bool TryPlayUntil(Func<bool> condition, float withinSeconds)
+    {
+        for (int frames = (int)(withinSeconds * FramesPerSecond); !condition(); frames--)
+        {
+            if (frames <= 0)
+            {
+                return false;
+            }
+
+            Step();
+        }
+
+        return true;
+    }
+
     /// <inheritdoc cref="PlayUntil"/>
     public float PlayToMainScene() => PlayUntil(() => Run.Singles.Get<MainSceneManager>() is { Initialized: true });
 

@@ -142,7 +142,7 @@ public sealed class Chores(HeadlessGame game, Pilot pilot)
         }
 
         pilot.WalkTo(Pilot.Marker(key, pad));
-        if (!Wait(() => Enhancement.Node.IsLive, PanelSeconds))
+        if (!game.TryPlayUntil(() => Enhancement.Node.IsLive, PanelSeconds))
         {
             return false;
         }
@@ -179,22 +179,7 @@ public sealed class Chores(HeadlessGame game, Pilot pilot)
     private void StandAt(string key, int marker, Func<bool> until, float seconds)
     {
         pilot.WalkTo(Pilot.Marker(key, marker));
-        Wait(until, seconds);
+        game.TryPlayUntil(until, seconds);
     }
 
-    /// <summary>Plays until the condition holds or the time is up, and answers which.</summary>
-    public bool Wait(Func<bool> condition, float seconds)
-    {
-        for (int frames = (int)(seconds * game.FramesPerSecond); !condition(); frames--)
-        {
-            if (frames <= 0)
-            {
-                return false;
-            }
-
-            game.Step();
-        }
-
-        return true;
-    }
 }

@@ -58,7 +58,7 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
         }
 
         // A round with nothing to carry still lets time pass, or the player would stand outside time.
-        Wait(() => false, IdleSeconds);
+        game.TryPlayUntil(() => false, IdleSeconds);
     }
 
     /// <summary>Stands at the warehouse, opens its row of buttons and presses the material's, and waits while it is handed over.</summary>
@@ -67,7 +67,7 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
         string key = KeyNames.Material(material);
         pilot.WalkTo(Pilot.Marker(KeyNames.WareHouse, WarehouseCounter));
         var view = warehouse.Node.FindBelow<WareHouseView>() ?? throw new PlaytestException("The warehouse has no buttons.");
-        if (!Wait(() => view.Node.IsLive, ShortWait))
+        if (!game.TryPlayUntil(() => view.Node.IsLive, ShortWait))
         {
             throw new PlaytestException("The warehouse shows no buttons to the player who stands at it.");
         }
@@ -83,10 +83,10 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
             game.Hands.Click(Opener(view));
         }
 
-        if (materialButton.Interactable && Wait(() => materialButton.IsLive, ShortWait))
+        if (materialButton.Interactable && game.TryPlayUntil(() => materialButton.IsLive, ShortWait))
         {
             game.Hands.Click(materialButton);
-            Wait(() => !Bag.CanReceiveItem() || (WarehouseStock(key) == 0 && !Bag.IsItemReceiving), LoadingSeconds);
+            game.TryPlayUntil(() => !Bag.CanReceiveItem() || (WarehouseStock(key) == 0 && !Bag.IsItemReceiving), LoadingSeconds);
         }
     }
 
@@ -117,7 +117,7 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
         }
 
         pilot.WalkTo(Pilot.Marker(kitchen.BuildingKey, Pilot.WorkPlace));
-        Wait(() => !Bag.HasMatchingItem(key), UnloadingSeconds);
+        game.TryPlayUntil(() => !Bag.HasMatchingItem(key), UnloadingSeconds);
         Trips++;
     }
 
@@ -129,7 +129,7 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
             if (kitchen.IsAnyItemOnInventory && Bag.CanReceiveItem())
             {
                 pilot.WalkTo(Pilot.Marker(kitchen.BuildingKey, Pilot.WorkPlace));
-                Wait(() => !Bag.CanReceiveItem() || !kitchen.IsAnyItemOnInventory, UnloadingSeconds);
+                game.TryPlayUntil(() => !Bag.CanReceiveItem() || !kitchen.IsAnyItemOnInventory, UnloadingSeconds);
             }
         }
     }
@@ -142,24 +142,9 @@ public sealed class Carrier(HeadlessGame game, Pilot pilot)
             if (stand.InputItemKey is { } can && Bag.HasMatchingItem(can))
             {
                 pilot.WalkTo(Pilot.Marker(stand.BuildingKey, Pilot.WorkPlace));
-                Wait(() => !Bag.HasMatchingItem(can), UnloadingSeconds);
+                game.TryPlayUntil(() => !Bag.HasMatchingItem(can), UnloadingSeconds);
             }
         }
     }
 
-    /// <summary>Plays until the condition holds or the time is up, and answers which.</summary>
-    private bool Wait(Func<bool> condition, float seconds)
-    {
-        for (int frames = (int)(seconds * game.FramesPerSecond); !condition(); frames--)
-        {
-            if (frames <= 0)
-            {
-                return false;
-            }
-
-            game.Step();
-        }
-
-        return true;
-    }
 }
