@@ -16,6 +16,12 @@ public sealed class UI_Panel_Main : Component, IRegisterReference
     /// <summary>This stage is set out for a player who has seen the first one, with nothing left to introduce.</summary>
     private const int StageWithoutIntroductions = 2;
 
+    /// <summary>
+    /// Whether the stage being played introduces the game, so that the tutorial and the quests lock and unlock the
+    /// buttons and show and hide the quest-guide markers; the road leaves them as they are made.
+    /// </summary>
+    public static bool IsIntroducing => GameManager.Instance.GameSaveRecord.CurrentStageLevel != StageWithoutIntroductions;
+
     public required LevelView LevelView { get; init; }
 
     public required CurrencyView CurrencyView { get; init; }
@@ -33,10 +39,12 @@ public sealed class UI_Panel_Main : Component, IRegisterReference
     public required UI_Panel_Costume UI_Panel_Costume { get; init; }
 
     public required UI_Panel_Costume_Gacha UI_Panel_Costume_Gacha { get; init; }
+
     public required UI_Panel_PopUp_Reward UI_Panel_PopUp_Reward { get; init; }
 
     /// <summary>Where the shop will be; shown and hidden as a whole.</summary>
     public required Widget UIPanelShop { get; init; }
+
     public required UI_Panel_Quest UI_Panel_Quest { get; init; }
 
     /// <summary>Pays a whole quest list's reward.</summary>
@@ -54,7 +62,7 @@ public sealed class UI_Panel_Main : Component, IRegisterReference
     public void RegisterReference()
     {
         var buttons = UI_Panel_MainButtons;
-        if (GameManager.Instance.GameSaveRecord.CurrentStageLevel != StageWithoutIntroductions)
+        if (IsIntroducing)
         {
             foreach (var guide in UI_Item_QuestGuide)
             {

@@ -2,6 +2,7 @@ using System.Globalization;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Scenes;
 using TinCamp.Game.Managers.Tutorial;
+using TinCamp.Game.UI;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Modules.Tracking;
@@ -12,9 +13,6 @@ namespace TinCamp.Game.Managers.Quests;
 /// <summary>What the player sees of the quests: the panels, the arrow, the markers and the tutorial point of the front quest.</summary>
 public sealed partial class QuestManager
 {
-    /// <summary>Quest-guide markers belong to the first stage only.</summary>
-    private const int StageWithoutGuides = 2;
-
     /// <summary>Refreshes the panels, the arrow and the tutorial point from the current list.</summary>
     public void UpdateUI()
     {
@@ -166,7 +164,7 @@ public sealed partial class QuestManager
     /// <summary>Takes down the markers that pointed out a quest on the main screen, once it is done.</summary>
     private void InactivateUIByCurrentTutorialIndex(int index)
     {
-        if (Record.CurrentStageLevel == StageWithoutGuides)
+        if (!UI_Panel_Main.IsIntroducing)
         {
             return;
         }

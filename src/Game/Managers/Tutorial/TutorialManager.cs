@@ -34,9 +34,6 @@ public sealed class TutorialManager : Singleton<TutorialManager>, IRegisterRefer
     private const int LodgingBalloonIndex = 50;
     private const int WareHouseBalloonIndex = 56;
 
-    /// <summary>This stage is set out for a player who has seen the first one; its guide markers are left alone.</summary>
-    private const int StageWithoutIntroductions = 2;
-
     // Over the hunting grounds, then down the road into the camp.
     private readonly Vector2[] _firstTargets = [new(17, -1), new(24, -1)];
     private readonly Vector2[] _secondTargets = [new(9, 18), new(9, 25)];
@@ -146,7 +143,7 @@ public sealed class TutorialManager : Singleton<TutorialManager>, IRegisterRefer
 
     public void HandleOnActivateUIByCurrentTutorialIndex(int index)
     {
-        if (GameManager.Instance.GameSaveRecord.CurrentStageLevel != StageWithoutIntroductions)
+        if (UI_Panel_Main.IsIntroducing)
         {
             foreach (var guide in UI_Item_QuestGuide)
             {
