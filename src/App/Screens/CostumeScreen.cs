@@ -56,12 +56,7 @@ internal static class CostumeScreen
 
     public static Button AddClose(Widget panel)
     {
-        var button = Theme.PlateButton("Close", Theme.Orange, new Vector2(Theme.SmallestTarget + 8), cornerRadius: 48);
-        foreach (float turn in (float[])[45, -45])
-        {
-            button.Face.Add(new Box(Color.White) { Size = new Vector2(52, 14), CornerRadius = 7, OutlineColor = Theme.Ink, OutlineWidth = 3, LocalRotation = turn });
-        }
-
+        var button = Theme.CloseButton();
         button.Anchors = Anchors.At(1, 0);
         button.LocalPosition = new Vector2(-26, 26);
         return panel.Add(button);

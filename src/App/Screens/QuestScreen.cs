@@ -99,7 +99,7 @@ internal static class QuestScreen
             Style = Progress with { Color = Color.Lerp(Theme.Ink, Theme.Paper, 0.35f) },
         });
 
-        var close = panel.Add(CloseButton());
+        var close = panel.Add(Theme.CloseButton());
         close.Anchors = Anchors.At(1, 0);
         close.LocalPosition = new Vector2(-30, 30);
 
@@ -303,16 +303,5 @@ internal static class QuestScreen
         arrow.Attach(new Animator(new AnimationState("Pointing", new AnimationClip(0.8f, loops: true)
             .Track(Channel.OffsetY(image), Curve.Through(0, 14, 0)))));
         return arrow;
-    }
-
-    private static Button CloseButton()
-    {
-        var button = Theme.PlateButton("Close", Theme.Orange, new Vector2(Theme.SmallestTarget + 8), cornerRadius: 48);
-        foreach (float turn in (float[])[45, -45])
-        {
-            button.Face.Add(new Box(Color.White) { Size = new Vector2(52, 14), CornerRadius = 7, OutlineColor = Theme.Ink, OutlineWidth = 3, LocalRotation = turn });
-        }
-
-        return button;
     }
 }
