@@ -10,6 +10,16 @@ public sealed class SingleInstances
         where T : class =>
         _instances.TryGetValue(typeof(T), out object? instance) && instance is not Component { IsDestroyed: true } ? (T)instance : null;
 
+    /// <summary>The instance of a plain type, made on first use.</summary>
+    public T GetOrCreate<T>()
+        where T : class, new()
+    {
+        lock (_instances)
+        {
+            return Get<T>() ?? Set(new T());
+        }
+    }
+
     public T Set<T>(T instance)
         where T : class
     {
