@@ -16,6 +16,11 @@ internal struct Voice(AudioClip clip)
         var stride = Clip.Channels;
         var right = stride - 1;
         var step = pitch * Clip.SampleRate / outputRate;
+        if (frames == 0)
+        {
+            return false;
+        }
+
         var position = Position;
         for (var i = 0; i < stereo.Length; i += 2)
         {
