@@ -18,6 +18,8 @@ public sealed class SpeakerOutputTests : IDisposable
     public void Dispose()
     {
         SDL_ResetHint(SDL_HINT_AUDIO_DRIVER);
+        SDL_ResetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE);
+        SDL_ResetHint(SDL_HINT_AUDIO_DISK_TIMESCALE);
         _folder.Dispose();
     }
 
