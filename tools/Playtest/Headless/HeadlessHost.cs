@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using TinCamp.Engine;
+using TinCamp.Engine.Audio;
 using TinCamp.Engine.Device;
 
 namespace TinCamp.Playtest.Headless;
@@ -31,6 +32,9 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
 
     public TimeProvider WallClock => _wallClock;
 
+    /// <summary>What the run's mixer has sounded as the manual clock passed.</summary>
+    public RecordingAudioOutput Audio { get; } = new();
+
     Rect IDisplay.SafeArea => CutOutSafeArea ?? new Rect(Vector2.Zero, Size);
 
     IDisplay IHost.Display => this;
@@ -38,6 +42,8 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
     ITextEntry IHost.TextEntry => this;
 
     ILogger IHost.Logger => Log;
+
+    IAudioOutput IHost.AudioOutput => Audio;
 
     Task IHost.RunInBackground(Action work)
     {
@@ -50,7 +56,11 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
 
     void ITextEntry.End() => IsTakingText = false;
 
-    internal void PassTime(double seconds) => _wallClock.Now += TimeSpan.FromSeconds(seconds);
+    internal void PassTime(double seconds)
+    {
+        _wallClock.Now += TimeSpan.FromSeconds(seconds);
+        Audio.Pull(seconds);
+    }
 
     private sealed class ManualWallClock : TimeProvider
     {
