@@ -74,6 +74,9 @@ public sealed class UiLoader : UiObject
         set => _picture.Tint = value;
     }
 
+    /// <summary>The sprite that the address gave, if it named a picture.</summary>
+    public Sprite? Sprite => _picture.Sprite;
+
     /// <summary>The picture that was given as pixels, if any.</summary>
     public SKImage? Picture => _picture.Pixels;
 
