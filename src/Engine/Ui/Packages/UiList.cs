@@ -128,6 +128,9 @@ public sealed class UiList : UiComponent
     public UiObject AddItemFromPool(string? url = null)
     {
         url = string.IsNullOrEmpty(url) ? DefaultItem : url;
+
+        // Pooled under the long form of the address, which a short one leads to as well.
+        url = UiPackage.FindItemByUrl(url)?.Url ?? url;
         var item = _pool.TryGetValue(url, out var waiting) && waiting.TryPop(out var pooled) ? pooled : UiPackage.CreateObjectFromUrl(url);
         return AddChild(item);
     }

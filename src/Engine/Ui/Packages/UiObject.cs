@@ -67,6 +67,9 @@ public class UiObject
 
     public object? Data { get; set; }
 
+    /// <summary>The node of a tree that the object is the row of, if it is one.</summary>
+    public UiTreeNode? TreeNode { get; internal set; }
+
     public virtual string Text { get; set; } = "";
 
     public virtual string Icon { get; set; } = "";

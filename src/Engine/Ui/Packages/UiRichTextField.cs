@@ -16,8 +16,6 @@ public sealed partial class UiRichTextField : UiTextField
     private readonly List<(Rect Area, string Address)> _linkAreas = [];
     private Vector2 _pressedAt;
 
-    public UiRichTextField() => Opaque = true;
-
     public event Action<string>? LinkClicked;
 
     public Color LinkColor
@@ -29,9 +27,6 @@ public sealed partial class UiRichTextField : UiTextField
             ShowText();
         }
     } = Color.Rgb(0x3f88c5);
-
-    /// <summary>Whether a press on the text outside a link stops here.</summary>
-    public bool Opaque { get => View.BlocksPointer; set => View.BlocksPointer = value; }
 
     /// <summary>The areas of the links' words, in the field's coordinates, for the layout as it stands.</summary>
     public IReadOnlyList<(Rect Area, string Address)> LinkAreas => _linkAreas;

@@ -33,7 +33,5 @@ internal sealed class UiToolkit
 
     public static UiToolkit Of(GameRun run) => run.Singles.Get<UiToolkit>() ?? run.Singles.Set(new UiToolkit(run));
 
-    public GameRun Run => _run;
-
     public void Park(Widget view) => view.SetParent(_parking, keepWorldPosition: false);
 }

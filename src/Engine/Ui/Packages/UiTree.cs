@@ -75,7 +75,7 @@ public sealed class UiTree : UiComponent
         for (int i = 0; i < shown.Count; i++)
         {
             var row = _list.GetChildAt(i);
-            row.Data = shown[i];
+            row.TreeNode = shown[i];
             shown[i].Cell = row;
             TreeNodeRender?.Invoke(shown[i], row);
         }
@@ -103,7 +103,7 @@ public sealed class UiTree : UiComponent
 
     private void OnClickRow(UiObject row)
     {
-        if (row.Data is UiTreeNode node)
+        if (row.TreeNode is { } node)
         {
             if (node.IsFolder)
             {
