@@ -144,5 +144,6 @@ public sealed partial class UiRichTextField : UiTextField
         }
     }
 
-    private static IEnumerable<string> Split(string text) => Regex.Split(text, "( |\n)").Where(piece => piece.Length > 0);
+    /// <summary>Chinese and Japanese have no spaces; a line may break before any of their characters.</summary>
+    private static IEnumerable<string> Split(string text) => Regex.Split(text, "( |\n|[\u3040-\u9FFF])").Where(piece => piece.Length > 0);
 }

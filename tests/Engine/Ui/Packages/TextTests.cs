@@ -87,6 +87,21 @@ public sealed class TextTests : PackageTest
     }
 
     [Fact]
+    public void A_text_without_spaces_breaks_between_its_characters_and_keeps_its_links_in_the_width()
+    {
+        var text = Show(new UiRichTextField
+        {
+            Size = new Vector2(400, 400),
+            TextFormat = new UiTextFormat { Size = 40 },
+            Text = """您的账号已被停用请阅读<a href="l1">用户协议</a>了解详情谢谢""",
+        });
+
+        Assert.Equal(4, text.LinkAreas.Count);
+        Assert.All(text.LinkAreas, link => Assert.InRange(link.Area.Max.X, 0, 400));
+        Assert.Contains(text.LinkAreas, link => link.Area.Y > 0);
+    }
+
+    [Fact]
     public void Template_variables_show_their_defaults_until_values_are_flushed()
     {
         var text = new UiTextField { Text = "{count=0} cans for {price=?} gold" };
