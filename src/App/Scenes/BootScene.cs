@@ -1,4 +1,5 @@
 using TinCamp.App.Content;
+using TinCamp.App.Packages;
 using TinCamp.App.Screens;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Scenes;
@@ -24,6 +25,7 @@ internal static class BootScene
     public static SceneDefinition Define(GameContent content) => new(Name, () =>
     {
         var managers = new Node("Managers");
+        managers.Add(new Node("Packages")).Attach(new PackagesAtBoot(content));
 
         var loading = managers.Add(new Node(nameof(LoadingSceneManager))).Attach(new LoadingSceneManager(
             () => new ScreenCanvas("Loading"),

@@ -42,6 +42,9 @@ public static class Theme
     /// <summary>For figures on a pill of <see cref="Shade"/>.</summary>
     public static readonly TextStyle OnShade = Heading with { FontSize = 34, Color = Color.White };
 
+    /// <summary>The darker side of a plate of a colour, which shows below its face.</summary>
+    public static Color LipOf(Color face) => Color.Lerp(face, Ink, 0.3f);
+
     /// <summary>An outlined shape that fills its parent.</summary>
     public static Box Plate(Color color, float cornerRadius = CornerRadius) =>
         new(color) { Anchors = Anchors.Fill, CornerRadius = cornerRadius, OutlineColor = Ink, OutlineWidth = OutlineWidth };
@@ -64,7 +67,7 @@ public static class Theme
     public static Button PlateButton(string name, Color color, Vector2 faceSize, float cornerRadius = CornerRadius)
     {
         var button = new Button(name) { Size = faceSize + new Vector2(0, Lip), Travel = Lip - 2 };
-        button.AddBase(Plate(Color.Lerp(color, Ink, 0.3f), cornerRadius)).LocalPosition = new Vector2(0, Lip);
+        button.AddBase(Plate(LipOf(color), cornerRadius)).LocalPosition = new Vector2(0, Lip);
         button.Face.Add(Plate(color, cornerRadius));
         return button;
     }

@@ -96,6 +96,13 @@ internal sealed class Painter : IDisposable
         Canvas.DrawImage(cell.Image, cell.Source, ToSkia(area), Smooth, _spritePaint);
     }
 
+    /// <summary>Draws a picture that came as pixels, such as one downloaded while the game runs, stretched over an area.</summary>
+    public void DrawPicture(SKImage picture, Rect area, float opacity)
+    {
+        _fill.Color = Color.White.Faded(opacity).ToSkia();
+        Canvas.DrawImage(picture, ToSkia(area), Smooth, _fill);
+    }
+
     public void FillRounded(Rect area, float radius, Color color) => DrawRounded(area, radius, Fill(color));
 
     public void StrokeRounded(Rect area, float radius, float width, Color color) => DrawRounded(area, radius, Stroke(color, width));

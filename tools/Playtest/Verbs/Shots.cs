@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
 using TinCamp.App;
 using TinCamp.App.Content;
+using TinCamp.App.Packages;
 using TinCamp.Engine;
 using TinCamp.Engine.Ui.Controls;
+using TinCamp.Engine.Ui.Packages;
 using TinCamp.Game.Flow;
 using TinCamp.Game.Managers;
 using TinCamp.Game.Managers.Costumes;
@@ -46,6 +48,7 @@ internal sealed class Shots(string folder, TextWriter output)
         ShootTutorial(game);
         game.Play(seconds: 2);
         Shoot(game, "new-camp");
+        ShootCommonPackage(game);
 
         var pilot = new Pilot(game);
         ShootFirstHunt(game, pilot);
@@ -326,6 +329,32 @@ internal sealed class Shots(string folder, TextWriter output)
         game.Hands.Click(buttons.Node.FindBelow<Button>().Wired());
         game.Play(seconds: 0.6f);
         Shoot(game, "warehouse-buttons");
+    }
+
+    /// <summary>A framework dialog's frame with a button, a toast above it, and the dimming layer under both.</summary>
+    private void ShootCommonPackage(HeadlessGame game)
+    {
+        var root = UiRoot.Instance;
+        var layer = root.AddChild(new UiGraph());
+        layer.MakeFullScreen();
+        layer.FillColor = UiConfig.Current.ModalLayerColor;
+        var frame = root.AddChild((UiComponent)UiPackage.CreateObject(CommonPackage.Name, CommonPackage.Frame));
+        frame.Size = new Vector2(900, 640);
+        frame.Center(keep: true);
+        frame.GetChild(UiLabel.TitleName)!.Text = "Account";
+        var button = frame.AddChild((UiButton)UiPackage.CreateObject(CommonPackage.Name, CommonPackage.Button));
+        button.Title = "Log in";
+        button.SetPosition((frame.Width - button.Width) / 2, frame.Height - button.Height - 60);
+        var toast = root.AddChild((UiLabel)UiPackage.CreateObject(CommonPackage.Name, CommonPackage.Toast));
+        toast.Title = "Send Secure Code Successful";
+        toast.Width = root.Width;
+        toast.SetPosition(0, (root.Height * 0.5f) - 400);
+        game.Play(seconds: 0.2f);
+        Shoot(game, "common-package");
+        foreach (var shown in (UiObject[])[layer, frame, toast])
+        {
+            shown.Dispose();
+        }
     }
 
     /// <summary>A hunter has brought his bag to the warehouse's yard.</summary>

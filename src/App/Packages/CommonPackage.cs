@@ -1,0 +1,138 @@
+using TinCamp.App.Content;
+using TinCamp.App.Screens;
+using TinCamp.Engine.Drawing;
+using TinCamp.Engine.Ui.Packages;
+
+namespace TinCamp.App.Packages;
+
+/// <summary>
+/// The package that the publisher's dialogs and toasts are made of: the toast, a panel frame with its title and close
+/// button, and the standard button, drawn in the theme's colours and sizes.
+/// </summary>
+public static class CommonPackage
+{
+    public const string Name = "Common";
+    public const string Toast = "新通用提示";
+    public const string Frame = "Frame";
+    public const string Button = "Button";
+    public const string CloseButton = "closeButton";
+    public const string Click = "click";
+
+    public static readonly UiTextFormat Title = new()
+    {
+        Font = UiConfig.HeavyFont,
+        Size = Theme.Heading.FontSize,
+        Color = Theme.Ink,
+        Align = UiAlign.Center,
+        VerticalAlign = UiVerticalAlign.Middle,
+    };
+
+    /// <summary>White letters edged in ink, for a caption on a coloured button.</summary>
+    public static readonly UiTextFormat Caption = Title with
+    {
+        Color = Theme.Outlined.Color,
+        OutlineColor = Theme.Outlined.OutlineColor,
+        OutlineWidth = Theme.Outlined.OutlineWidth,
+    };
+
+    private static readonly Vector2 ToastSize = new(900, 110);
+    private static readonly Vector2 FrameSize = new(920, 1000);
+    private static readonly Vector2 ButtonFace = new(400, Theme.SmallestTarget);
+    private static readonly float CloseSize = Theme.SmallestTarget + 8;
+
+    public static UiPackage Build(GameContent content)
+    {
+        var package = new UiPackage(Name);
+        package.AddComponent(Toast, () => new UiLabel(), BuildToast);
+        package.AddComponent(Button, () => new UiButton(), button => BuildButton(button, Theme.Teal, ButtonFace, Theme.CornerRadius));
+        package.AddComponent(CloseButton, () => new UiButton(), BuildCloseButton);
+        package.AddComponent(Frame, () => new UiComponent(), BuildFrame);
+        package.AddSound(Click, content.Click);
+        return package;
+    }
+
+    /// <summary>A pill of deep shade with light letters, which stays in the middle however wide the toast is made.</summary>
+    private static void BuildToast(UiLabel toast)
+    {
+        toast.Size = ToastSize;
+        var plate = toast.AddChild(new UiGraph { Name = "plate" });
+        plate.DrawRoundRect(ToastSize.X, ToastSize.Y, 0, Color.Clear, Theme.DeepShade, ToastSize.Y / 2);
+        var title = toast.AddChild(new UiTextField { Name = UiLabel.TitleName, SingleLine = true });
+        title.TextFormat = Title with { Size = Theme.OnShade.FontSize + 4, Color = Theme.OnShade.Color };
+        title.SetPosition(Theme.CornerRadius, 0);
+        title.SetSize(ToastSize.X - (2 * Theme.CornerRadius), ToastSize.Y);
+        foreach (var part in (UiObject[])[plate, title])
+        {
+            part.Relations.Add(toast, UiRelationType.CenterCenter);
+            part.Relations.Add(toast, UiRelationType.MiddleMiddle);
+        }
+    }
+
+    /// <summary>A sheet of paper on its lip, with a title along its top and a close button at its top right.</summary>
+    private static void BuildFrame(UiComponent frame)
+    {
+        frame.Size = FrameSize;
+        var lip = Plate(Theme.Ink, FrameSize - new Vector2(0, Theme.Lip), Theme.CornerRadius);
+        lip.Y = Theme.Lip;
+        frame.AddChild(lip).Name = "lip";
+        frame.AddChild(Plate(Theme.Paper, FrameSize - new Vector2(0, Theme.Lip), Theme.CornerRadius)).Name = "paper";
+
+        var title = frame.AddChild(new UiTextField { Name = UiLabel.TitleName, TextFormat = Title, SingleLine = true });
+        title.SetPosition(CloseSize, 24);
+        title.SetSize(FrameSize.X - (2 * CloseSize), 80);
+
+        var close = frame.AddChild(UiPackage.CreateObject(Name, CloseButton));
+        close.SetPosition(FrameSize.X - CloseSize - 20, 20);
+
+        foreach (var part in frame.Children)
+        {
+            var tie = part == close ? UiRelationType.RightRight : part == title ? UiRelationType.Width : UiRelationType.Size;
+            part.Relations.Add(frame, tie);
+        }
+    }
+
+    private static void BuildCloseButton(UiButton button)
+    {
+        BuildButton(button, Theme.Orange, new Vector2(CloseSize), 48);
+        foreach (float turn in (float[])[45, -45])
+        {
+            var bar = Plate(Color.White, new Vector2(52, 14), 7);
+            bar.LineWidth = 3;
+            bar.SetPivot(0.5f, 0.5f, asAnchor: true);
+            bar.SetPosition(CloseSize / 2, CloseSize / 2);
+            bar.Rotation = turn;
+            button.AddChild(bar).Name = "cross";
+            button.GetController(UiButton.StateController)!.PlaceOn(bar, UiButton.DownPage, bar.Position + new Vector2(0, Theme.Lip - 2));
+            button.GetController(UiButton.StateController)!.PlaceOn(bar, UiButton.UpPage, bar.Position);
+        }
+    }
+
+    /// <summary>A plate of the colour on a darker lip, whose face and caption sink into it while it is held.</summary>
+    private static void BuildButton(UiButton button, Color color, Vector2 face, float cornerRadius)
+    {
+        button.Size = face + new Vector2(0, Theme.Lip);
+        var state = button.AddController(new UiController(UiButton.StateController, UiButton.UpPage, UiButton.DownPage));
+        var lip = button.AddChild(Plate(Theme.LipOf(color), face, cornerRadius));
+        lip.Y = Theme.Lip;
+        var plate = button.AddChild(Plate(color, face, cornerRadius));
+        var title = button.AddChild(new UiTextField { Name = UiLabel.TitleName, TextFormat = Caption, SingleLine = true });
+        title.SetPosition(Theme.CornerRadius / 2, 0);
+        title.SetSize(face.X - Theme.CornerRadius, face.Y);
+        foreach (var sinking in (UiObject[])[plate, title])
+        {
+            state.PlaceOn(sinking, UiButton.UpPage, sinking.Position);
+            state.PlaceOn(sinking, UiButton.DownPage, sinking.Position + new Vector2(0, Theme.Lip - 2));
+        }
+
+        lip.Relations.Add(button, UiRelationType.Width);
+        plate.Relations.Add(button, UiRelationType.Width);
+        title.Relations.Add(button, UiRelationType.Width);
+    }
+
+    private static UiGraph Plate(Color color, Vector2 size, float cornerRadius)
+    {
+        var plate = new UiGraph();
+        plate.DrawRoundRect(size.X, size.Y, Theme.OutlineWidth, Theme.Ink, color, cornerRadius);
+        return plate;
+    }
+}

@@ -1,0 +1,71 @@
+using TinCamp.Engine.Audio;
+
+namespace TinCamp.Engine.Ui.Packages;
+
+/// <summary>
+/// The top of every package object that is shown: a screen canvas above all of the game's, of the design size grown
+/// along one axis to fill the window, as the game's canvases are.
+/// </summary>
+public sealed class UiRoot : UiComponent
+{
+    private readonly ScreenCanvas _canvas;
+    private readonly Widget _shield;
+
+    internal UiRoot(ScreenCanvas canvas, AudioMixer mixer)
+    {
+        _canvas = canvas;
+        SoundSource = mixer.CreateSource("UiSounds");
+        Name = "UiRoot";
+        Opaque = false;
+        View.Anchors = Anchors.Fill;
+        View.SetParent(canvas, keepWorldPosition: false);
+
+        // Above the root's objects and taking every press itself, it stops the game under the root as well.
+        _shield = canvas.Add(new Widget("Shield") { Anchors = Anchors.Fill, BlocksPointer = true, Active = false });
+        FollowCanvas();
+        SetOnStage(true);
+    }
+
+    /// <summary>The root of the run that the calling thread is playing, made on first use.</summary>
+    public static UiRoot Instance => UiToolkit.Current.Root;
+
+    /// <summary>When false, no press reaches the root's objects, nor the game beneath them.</summary>
+    public bool TouchEnabled
+    {
+        get => !_shield.Active;
+        set => _shield.Active = !value;
+    }
+
+    /// <summary>What the toolkit's sounds play on, made by the run's mixer with the root.</summary>
+    public AudioSource SoundSource { get; }
+
+    /// <summary>Plays a package's sound once, while the toolkit's sounds are on. An address of no sound plays nothing.</summary>
+    public void PlayUiSound(string url)
+    {
+        if (url.Length > 0 && UiPackage.FindItemByUrl(url) is { Kind: UiItemKind.Sound, Clip: { } clip })
+        {
+            PlayOneShot(clip);
+        }
+    }
+
+    /// <summary>Plays a clip once as a sound of the toolkit, while its sounds are on.</summary>
+    public void PlayOneShot(AudioClip clip)
+    {
+        if (UiConfig.Current.UiSoundsEnabled)
+        {
+            SoundSource.PlayOneShot(clip);
+        }
+    }
+
+    internal override void Advance(float realSeconds)
+    {
+        FollowCanvas();
+        UiToolkit.Current.Tweens.Step(realSeconds);
+    }
+
+    private void FollowCanvas()
+    {
+        SetSize(_canvas.Extent.X, _canvas.Extent.Y);
+        View.Size = Vector2.Zero;
+    }
+}
