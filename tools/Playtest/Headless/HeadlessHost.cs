@@ -31,6 +31,9 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
 
     public TimeProvider WallClock => _wallClock;
 
+    /// <summary>The pages the game asked the browser for, in order; none is opened.</summary>
+    public List<string> OpenedUrls { get; } = [];
+
     Rect IDisplay.SafeArea => CutOutSafeArea ?? new Rect(Vector2.Zero, Size);
 
     IDisplay IHost.Display => this;
@@ -45,6 +48,8 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
         task.RunSynchronously(TaskScheduler.Default);
         return task;
     }
+
+    void IHost.OpenUrl(string address) => OpenedUrls.Add(address);
 
     void ITextEntry.Begin(Rect field, bool secret) => IsTakingText = true;
 
