@@ -214,15 +214,10 @@ public abstract class BuiltInBridge : IBridge
     {
     }
 
-    /// <summary>The test values every kind starts with.</summary>
-    private protected static JsonObject StandardTestValues(bool zero) => new()
-    {
-        ["fun_rate_switch"] = zero ? 0 : 1,
-        ["lucky_gold_switch"] = zero ? 0 : 2,
-        ["audit_mode_switch"] = zero ? 0 : 2,
-        ["lucky_gift_switch"] = zero ? 0 : 1,
-        ["game_gold_switch"] = zero ? 0 : 1,
-    };
+    /// <summary>The test values every kind starts with, read as the native side's text would be, so that numbers convert.</summary>
+    private protected static JsonObject StandardTestValues(bool zero) => JsonNode.Parse(zero
+        ? """{"fun_rate_switch":0,"lucky_gold_switch":0,"audit_mode_switch":0,"lucky_gift_switch":0,"game_gold_switch":0}"""
+        : """{"fun_rate_switch":1,"lucky_gold_switch":2,"audit_mode_switch":2,"lucky_gift_switch":1,"game_gold_switch":1}""")!.AsObject();
 
     /// <summary>The device header as the host application would answer it, with the product number given.</summary>
     private protected static string DeviceHeader(int productId)

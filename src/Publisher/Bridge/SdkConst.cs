@@ -122,7 +122,7 @@ public static class SdkConst
     public const string FS_SHARE_APP_SWITCH = "fs_shareAppSwitch";
     public const string FS_APP_CURRENCY = "fs_appCurrency";
     public const string FS_SET_MAIN_GAME_AND_BASE_WITHDRAW_THRESHOLD = "fs_setMainGameAndBaseWithdrawThreshold";
-    public const string FS_SET_FISSION_GAME_WITH_I_DS = "fs_setFissionGameWithIDs";
+    public const string FS_SET_FISSION_GAME_WITH_IDS = "fs_setFissionGameWithIDs";
     public const string FS_SET_FISSION_LISTENER = "fs_setFissionListener";
 
     // The configuration document.

@@ -14,7 +14,7 @@ public static partial class SdkTest
     public static string _testConfig
     {
         get => State.TestConfig;
-        private set => State.TestConfig = value;
+        internal set => State.TestConfig = value;
     }
 
     /// <summary>Bridge logging is on.</summary>
