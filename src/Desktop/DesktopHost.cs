@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using TinCamp.Desktop.Sdl;
+using TinCamp.Engine.Audio;
 using TinCamp.Engine.Device;
 
 namespace TinCamp.Desktop;
@@ -16,6 +17,8 @@ internal sealed class DesktopHost(GameWindow window, ILogger logger) : IHost
     public TimeProvider WallClock => TimeProvider.System;
 
     public ILogger Logger => logger;
+
+    public IAudioOutput AudioOutput { get; } = new SpeakerOutput(logger);
 
     public bool IsDevelopmentTool => false;
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using TinCamp.Engine.Audio;
 using TinCamp.Engine.Device;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Input;
@@ -44,6 +45,7 @@ public sealed class GameRun : IDisposable
         MakeCurrent();
         Scenes.Load(game.FirstScene);
         Scenes.ApplyPendingLoad();
+        host.AudioOutput.Open(Audio);
     }
 
     /// <summary>The run that the calling thread is playing. Game code runs on that thread only.</summary>
@@ -70,6 +72,9 @@ public sealed class GameRun : IDisposable
     public NavWorld Navigation { get; } = new();
 
     public InputState Input { get; } = new();
+
+    /// <summary>The sources that play the game's sounds, and the listener pause over them.</summary>
+    public AudioMixer Audio { get; } = new();
 
     public UiSystem Ui { get; }
 
@@ -169,6 +174,7 @@ public sealed class GameRun : IDisposable
         var previous = _current;
         MakeCurrent();
         _hasQuit = true;
+        Host.AudioOutput.Close();
         Scenes.DestroyAll();
         _renderer.Dispose();
         Ui.Dispose();

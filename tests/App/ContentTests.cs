@@ -13,6 +13,7 @@ public sealed class ContentTests : GameTest
         Content.Preload(_ => { });
 
         Assert.NotEmpty(Content.Rules.Stages);
+        Assert.InRange(Content.Click.Length, 0.005f, 0.1f);
         Assert.All(Content.Art.Names, name =>
         {
             using var picture = new SKBitmap(32, 32);

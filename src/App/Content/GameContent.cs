@@ -1,3 +1,4 @@
+using TinCamp.Engine.Audio;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Storage;
 using TinCamp.Engine.Ui.Text;
@@ -15,6 +16,7 @@ public sealed class GameContent
 
     private readonly Lazy<Sprite?[]> _icons;
     private readonly Lazy<GameRules> _rules;
+    private readonly Lazy<AudioClip> _click;
 
     public GameContent(ContentFolder folder)
     {
@@ -23,6 +25,7 @@ public sealed class GameContent
         var json = new Lazy<ContentJson>(() => ContentJson.Over(Art));
         _icons = new Lazy<Sprite?[]>(() => ByIndex(folder.ReadJson("data/icons.json", json.Value.IconSet)));
         _rules = new Lazy<GameRules>(() => new GameRules(folder, json.Value, Icons));
+        _click = new Lazy<AudioClip>(() => folder.ReadSound("sounds/click.wav"));
     }
 
     public ArtLibrary Art { get; }
@@ -37,6 +40,9 @@ public sealed class GameContent
     /// <summary>The picture that stands for the game, on its title screen and as its window's icon.</summary>
     public Sprite Emblem => Art["loading/can"];
 
+    /// <summary>The sound of a button being pressed.</summary>
+    public AudioClip Click => _click.Value;
+
     /// <summary>The content beside the running program.</summary>
     public static GameContent Shipped() => new(new ContentFolder(Path.Combine(AppContext.BaseDirectory, "content")));
 
@@ -44,6 +50,7 @@ public sealed class GameContent
     public void Preload(Action<float> report)
     {
         _ = Rules;
+        _ = Click;
         Art.Preload(report);
     }
 

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using TinCamp.Engine.Audio;
 
 namespace TinCamp.Engine.Device;
 
@@ -14,6 +15,9 @@ public interface IHost
     TimeProvider WallClock { get; }
 
     ILogger Logger { get; }
+
+    /// <summary>Where the run's sound goes.</summary>
+    IAudioOutput AudioOutput { get; }
 
     /// <summary>True under our own tools, where development aids such as simulated safe areas apply.</summary>
     bool IsDevelopmentTool { get; }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using TinCamp.Engine.Audio;
 
 namespace TinCamp.Engine.Storage;
 
@@ -23,6 +24,22 @@ public sealed class ContentFolder(string root)
             return File.OpenRead(Path.Combine(root, path));
         }
         catch (Exception exception) when (DurableFile.IsStorageFailure(exception))
+        {
+            throw new ContentException(path, exception.Message, exception);
+        }
+    }
+
+    /// <summary>Decodes a WAV file into a clip named by its path without the extension.</summary>
+    public AudioClip ReadSound(string path)
+    {
+        using var stream = Open(path);
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        try
+        {
+            return AudioClip.FromWav(Path.ChangeExtension(path, null), bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
+        }
+        catch (InvalidDataException exception)
         {
             throw new ContentException(path, exception.Message, exception);
         }

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using TinCamp.Engine;
+using TinCamp.Engine.Audio;
 using TinCamp.Engine.Device;
 
 namespace TinCamp.Playtest.Headless;
@@ -34,6 +35,9 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
     /// <summary>The pages the game asked the browser for, in order; none is opened.</summary>
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>What the run's mixer has sounded as the manual clock passed.</summary>
+    public RecordingAudioOutput Audio { get; } = new();
+
     Rect IDisplay.SafeArea => CutOutSafeArea ?? new Rect(Vector2.Zero, Size);
 
     IDisplay IHost.Display => this;
@@ -41,6 +45,8 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
     ITextEntry IHost.TextEntry => this;
 
     ILogger IHost.Logger => Log;
+
+    IAudioOutput IHost.AudioOutput => Audio;
 
     Task IHost.RunInBackground(Action work)
     {
@@ -55,7 +61,11 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
 
     void ITextEntry.End() => IsTakingText = false;
 
-    internal void PassTime(double seconds) => _wallClock.Now += TimeSpan.FromSeconds(seconds);
+    internal void PassTime(double seconds)
+    {
+        _wallClock.Now += TimeSpan.FromSeconds(seconds);
+        Audio.Pull(seconds);
+    }
 
     private sealed class ManualWallClock : TimeProvider
     {
