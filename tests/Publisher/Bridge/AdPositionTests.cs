@@ -198,5 +198,62 @@ public sealed class AdPositionTests : BridgeTest
         Assert.Throws<ArgumentException>(() => new AdEvent().Put12("x", 1).Put(AdEvent.ExtKey1, "y"));
     }
 
+    public static TheoryData<string> Kinds => new() { "Banner", "Native", "Reward", "Full", "Open" };
+
+    /// <summary>Each kind once through a filter that refuses the first try: refused, then shown, counted and stored.</summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_kind_is_refused_by_its_filter_then_shown_and_counted(string kind)
+    {
+        var firstNo = new AdFilterFirstNoShow(kind, "", 1, needResetEverDay: true);
+        int actionsRun = 0;
+        AdPosition position = kind switch
+        {
+            "Banner" => new BannerAd(kind, 20, isTop: true).AddAdFilter(firstNo),
+            "Native" => new NativeAd(kind, 20).AddAdFilter(firstNo),
+            "Reward" => new RewardAd(kind, 20).AddAdFilter(firstNo),
+            "Full" => new FullAd(kind, 20).AddAdFilter(firstNo),
+            _ => new OpenAd(kind, 20).AddAdFilter(firstNo),
+        };
+        Listened(position);
+        Func<bool> tryShow = position switch
+        {
+            BannerAd banner => () => { banner.SetVisible(true); return banner.HasVisible(); }
+            ,
+            NativeAd native => () => { native.SetVisible(true); return native.HasVisible(); }
+            ,
+            RewardAd reward => () =>
+            {
+                bool can = reward.IsCanShow();
+                if (can)
+                {
+                    reward.ShowRewardAd(() => actionsRun++, null);
+                }
+
+                return can;
+            }
+            ,
+            FullAd full => () => full.CheckShow(() => actionsRun++),
+            _ => () => ((OpenAd)position).PreShow() && ((OpenAd)position).CheckShow(() => actionsRun++),
+        };
+
+        Assert.False(tryShow());
+        Game.Step();
+        Assert.Empty(_heard);
+
+        Assert.True(tryShow());
+        if (position is BannerAd or NativeAd)
+        {
+            // The built-in bridge plays out no banner or native show; the native side tells of it.
+            NativeSays(SdkConst.AD_ON_AD_SHOW, 20);
+        }
+
+        Game.Step();
+        Assert.Equal("20:AdShow", _heard[0]);
+        Assert.Equal(position is BannerAd or NativeAd ? 0 : 1, actionsRun);
+        Assert.Equal(1, PlayerPrefsMgr.GetInt("Daily_Count_" + kind));
+        Assert.Equal(2, PlayerPrefsMgr.GetInt("AdFilter_First__" + kind));
+    }
+
     private static string VerbKey(string line) => line.Split("--")[1];
 }
