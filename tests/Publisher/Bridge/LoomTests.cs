@@ -133,11 +133,28 @@ public sealed class LoomTests : BridgeTest
     }
 
     [Fact]
+    public void The_queue_can_be_made_by_a_component_that_is_starting_up()
+    {
+        Start(new SceneDefinition("Start", () => new Node("Root").Attach(new AsksForTheQueue()).Node));
+        Game.Step(2);
+
+        var loom = Loom.Current;
+        Assert.True(loom.IsRunning);
+        Assert.Same(loom, Run.Scenes.Find<Loom>());
+        Assert.Single(Run.Scenes.FindAll<Loom>());
+    }
+
+    [Fact]
     public void A_restart_brings_a_new_queue()
     {
         var first = Loom.Current;
         Start(new SceneDefinition("Empty", () => new Node()));
 
         Assert.NotSame(first, Loom.Current);
+    }
+
+    private sealed class AsksForTheQueue : Component
+    {
+        protected override void OnCreate() => Loom.QueueOnMainThread(() => { });
     }
 }
