@@ -32,6 +32,9 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
 
     public TimeProvider WallClock => _wallClock;
 
+    /// <summary>The pages the game asked the browser for, in order; none is opened.</summary>
+    public List<string> OpenedUrls { get; } = [];
+
     /// <summary>What the run's mixer has sounded as the manual clock passed.</summary>
     public RecordingAudioOutput Audio { get; } = new();
 
@@ -51,6 +54,8 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
         task.RunSynchronously(TaskScheduler.Default);
         return task;
     }
+
+    void IHost.OpenUrl(string address) => OpenedUrls.Add(address);
 
     void ITextEntry.Begin(Rect field, bool secret) => IsTakingText = true;
 

@@ -1,0 +1,52 @@
+namespace TinCamp.Publisher.Bridge.Ads;
+
+/// <summary>A full-screen ad between moments of play, shown when the filters allow.</summary>
+public sealed class FullAd(string name, int positionId) : AdPosition(name, positionId)
+{
+    private Action? _closeAction;
+
+    public override string LogTag() => Tag(nameof(FullAd));
+
+    public new FullAd AddAdFilter(params IAdFilter[] filters)
+    {
+        base.AddAdFilter(filters);
+        return this;
+    }
+
+    public bool PreShow(AdEvent? adEvent = null)
+    {
+        SdkAd.AdPageShow(PositionId, Named(adEvent));
+        SdkAd.LoadAd(PositionId);
+        return true;
+    }
+
+    public static int GetFullAdTimes() => SdkAd.GetFullAdTimes();
+
+    /// <summary>Shows the ad if the filters and the native side agree; <paramref name="closeAction"/> runs when it closes.</summary>
+    public bool CheckShow(Action? closeAction, AdEvent? adEvent = null)
+    {
+        if (!CheckFilter4Show())
+        {
+            _canCallBack = false;
+            return false;
+        }
+
+        var named = Named(adEvent);
+        _canCallBack = true;
+        if (SdkAd.ShowOrLoadAd(PositionId, named))
+        {
+            _closeAction = closeAction;
+            return true;
+        }
+
+        _canCallBack = false;
+        return false;
+    }
+
+    protected override void onAdClosed()
+    {
+        var close = _closeAction;
+        _closeAction = null;
+        close?.Invoke();
+    }
+}
