@@ -24,6 +24,7 @@ internal static class BootScene
     public static SceneDefinition Define(GameContent content) => new(Name, () =>
     {
         var managers = new Node("Managers");
+        managers.Add(new Node(nameof(FrameworkStart))).Attach(new FrameworkStart());
 
         var loading = managers.Add(new Node(nameof(LoadingSceneManager))).Attach(new LoadingSceneManager(
             () => new ScreenCanvas("Loading"),
