@@ -31,6 +31,13 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
 
     public TimeProvider WallClock => _wallClock;
 
+    /// <summary>The device's time zone; the machine's own unless a test sets another.</summary>
+    public TimeZoneInfo? TimeZone
+    {
+        get => _wallClock.Zone;
+        set => _wallClock.Zone = value;
+    }
+
     Rect IDisplay.SafeArea => CutOutSafeArea ?? new Rect(Vector2.Zero, Size);
 
     IDisplay IHost.Display => this;
@@ -55,6 +62,10 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
     private sealed class ManualWallClock : TimeProvider
     {
         public DateTimeOffset Now { get; set; } = new(2030, 1, 1, 12, 0, 0, TimeSpan.Zero);
+
+        public TimeZoneInfo? Zone { get; set; }
+
+        public override TimeZoneInfo LocalTimeZone => Zone ?? base.LocalTimeZone;
 
         public override DateTimeOffset GetUtcNow() => Now;
     }
