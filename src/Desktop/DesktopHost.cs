@@ -20,4 +20,6 @@ internal sealed class DesktopHost(GameWindow window, ILogger logger) : IHost
     public bool IsDevelopmentTool => false;
 
     public Task RunInBackground(Action work) => Task.Run(work);
+
+    public void OpenUrl(string address) => SystemBrowser.Open(address, logger);
 }

@@ -5,6 +5,12 @@ public interface IAndroidApplication
 {
     /// <summary>The class that plays the game; its static field "currentActivity" holds the activity.</summary>
     IJavaClass GetPlayerClass();
+
+    /// <summary>A class of the application by its full name, such as "java.lang.Integer".</summary>
+    IJavaClass FindClass(string name);
+
+    /// <summary>A new object of a class, made with the constructor that takes these arguments.</summary>
+    IJavaObject NewObject(string className, params ReadOnlySpan<object?> arguments);
 }
 
 /// <summary>A reference to a Java class. Disposing it releases the reference.</summary>

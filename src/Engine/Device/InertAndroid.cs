@@ -5,6 +5,11 @@ public sealed class InertAndroid : IAndroidApplication, IJavaClass, IJavaObject
 {
     public IJavaClass GetPlayerClass() => this;
 
+    public IJavaClass FindClass(string name) => throw new InvalidOperationException($"There is no Java class {name} on this machine.");
+
+    public IJavaObject NewObject(string className, params ReadOnlySpan<object?> arguments) =>
+        throw new InvalidOperationException($"There is no Java class {className} on this machine.");
+
     public T? GetStatic<T>(string field) => field == "currentActivity" && this is T activity ? activity : default;
 
     public T? Call<T>(string method, params ReadOnlySpan<object?> arguments) =>

@@ -1,5 +1,6 @@
 using System.Text;
 using TinCamp.Engine;
+using TinCamp.Engine.Device;
 
 namespace TinCamp.Publisher.Bridge;
 
@@ -14,31 +15,16 @@ public static class SdkLog
 
     public static void LogError(params object?[] messages) => LogError(false, messages);
 
-    public static void Log(bool isForceLog, params object?[] messages)
-    {
-        if (isForceLog || SdkTest.NeedLog)
-        {
-            GameRun.Current.Log.Info(Line(messages));
-        }
-    }
+    public static void Log(bool isForceLog, params object?[] messages) => To(GameRun.Current).Info(isForceLog, messages);
 
-    public static void LogWarning(bool isForceLog, params object?[] messages)
-    {
-        if (isForceLog || SdkTest.NeedLog)
-        {
-            GameRun.Current.Log.Warning(Line(messages));
-        }
-    }
+    public static void LogWarning(bool isForceLog, params object?[] messages) => To(GameRun.Current).Warning(isForceLog, messages);
 
-    public static void LogError(bool isForceLog, params object?[] messages)
-    {
-        if (isForceLog || SdkTest.NeedLog)
-        {
-            GameRun.Current.Log.Error(Line(messages));
-        }
-    }
+    public static void LogError(bool isForceLog, params object?[] messages) => To(GameRun.Current).Error(isForceLog, messages);
 
-    private static string Line(object?[] messages)
+    /// <summary>The bridge log of a run, for code that the native side calls on threads of its own.</summary>
+    public static Writer To(GameRun run) => new(run.Log, run.Singles.GetOrCreate<SdkTest.Switches>());
+
+    internal static string Line(object?[] messages)
     {
         var line = new StringBuilder(LogTag);
         foreach (object? message in messages)
@@ -47,5 +33,42 @@ public static class SdkLog
         }
 
         return line.ToString();
+    }
+
+    /// <summary>Writes bridge lines into one run's log, from any thread.</summary>
+    public sealed class Writer
+    {
+        private readonly Log _log;
+        private readonly SdkTest.Switches _switches;
+
+        internal Writer(Log log, SdkTest.Switches switches)
+        {
+            _log = log;
+            _switches = switches;
+        }
+
+        public void Info(bool isForceLog, params object?[] messages)
+        {
+            if (isForceLog || _switches.NeedLog)
+            {
+                _log.Info(Line(messages));
+            }
+        }
+
+        public void Warning(bool isForceLog, params object?[] messages)
+        {
+            if (isForceLog || _switches.NeedLog)
+            {
+                _log.Warning(Line(messages));
+            }
+        }
+
+        public void Error(bool isForceLog, params object?[] messages)
+        {
+            if (isForceLog || _switches.NeedLog)
+            {
+                _log.Error(Line(messages));
+            }
+        }
     }
 }

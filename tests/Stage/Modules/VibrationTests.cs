@@ -37,6 +37,10 @@ public sealed class VibrationTests : GameTest
 
         public IJavaClass GetPlayerClass() => this;
 
+        public IJavaClass FindClass(string name) => throw new NotSupportedException(name);
+
+        public IJavaObject NewObject(string className, params ReadOnlySpan<object?> arguments) => throw new NotSupportedException(className);
+
         public T? GetStatic<T>(string field) => field == "currentActivity" ? (T)(object)this : default;
 
         public void Call(string method, params ReadOnlySpan<object?> arguments) =>

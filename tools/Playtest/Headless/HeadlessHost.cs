@@ -38,6 +38,9 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
         set => _wallClock.Zone = value;
     }
 
+    /// <summary>The pages the game asked the browser for, in order; none is opened.</summary>
+    public List<string> OpenedUrls { get; } = [];
+
     Rect IDisplay.SafeArea => CutOutSafeArea ?? new Rect(Vector2.Zero, Size);
 
     IDisplay IHost.Display => this;
@@ -52,6 +55,8 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
         task.RunSynchronously(TaskScheduler.Default);
         return task;
     }
+
+    void IHost.OpenUrl(string address) => OpenedUrls.Add(address);
 
     void ITextEntry.Begin(Rect field, bool secret) => IsTakingText = true;
 

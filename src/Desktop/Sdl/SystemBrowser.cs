@@ -1,0 +1,19 @@
+using Microsoft.Extensions.Logging;
+using static SDL.SDL3;
+
+namespace TinCamp.Desktop.Sdl;
+
+/// <summary>The player's own browser, for the pages the game links to.</summary>
+internal static partial class SystemBrowser
+{
+    public static void Open(string address, ILogger logger)
+    {
+        if (!SDL_OpenURL(address))
+        {
+            NotOpened(logger, address, SDL_GetError());
+        }
+    }
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "The browser did not open {Address}: {Reason}")]
+    private static partial void NotOpened(ILogger logger, string address, string? reason);
+}
