@@ -1,4 +1,5 @@
 using TinCamp.Engine;
+using TinCamp.Publisher.Bridge;
 
 namespace TinCamp.Publisher.Framework;
 
@@ -57,7 +58,7 @@ public partial class SPlayer
             return;
         }
 
-        ResponseServerTime(0);
+        ResponseServerTime(SdkAb.HadInitNtpTime() ? SdkAb.GetCurrentNtpTime() / 1000 : 0);
     }
 
     public virtual void ResponseServerTime(long time) => SDateManager.instance.OnTimeResponse(time);

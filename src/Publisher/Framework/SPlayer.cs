@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using TinCamp.Engine;
 using TinCamp.Engine.Scenes;
+using TinCamp.Publisher.Bridge;
 
 namespace TinCamp.Publisher.Framework;
 
@@ -159,8 +160,10 @@ public partial class SPlayer
         }
 
         _isInit = true;
+        Sdk.OnGameInit();
         var run = GameRun.Current;
         run.Host.Display.TargetFrameRate = 60;
+        _ = Loom.Current;
 
         SDataManager.instance.CheckInit();
         var clock = SDateManager.instance;
@@ -172,6 +175,8 @@ public partial class SPlayer
         var node = new Node("SPlayer");
         run.Scenes.Keep(node);
         _component = node.Attach(new SPlayerComponent(this));
+
+        // The audio manager joins the root's component on this node, so that it too lasts for the whole run.
 
         LoadAllPresenter();
         StartPresenters();
