@@ -24,9 +24,25 @@ public sealed partial class SDateManager
         public long loginTime;
 
         /// <summary>The Base64 of the four values, in decimal and joined by ",".</summary>
-        public string Encode() => Convert.ToBase64String(Encoding.UTF8.GetBytes(string.Join(
-            ',', time.ToString(CultureInfo.InvariantCulture), createTime.ToString(CultureInfo.InvariantCulture),
-            playTime.ToString(CultureInfo.InvariantCulture), loginTime.ToString(CultureInfo.InvariantCulture))));
+        /// <remarks>Written every second, so it makes no string but the one kept.</remarks>
+        public string Encode()
+        {
+            // Four numbers of at most 20 characters each, and three commas; the digits are ASCII, one byte each.
+            Span<byte> text = stackalloc byte[4 * 20 + 3];
+            int length = 0;
+            foreach (long value in (ReadOnlySpan<long>)[time, createTime, playTime, loginTime])
+            {
+                if (length > 0)
+                {
+                    text[length++] = (byte)',';
+                }
+
+                value.TryFormat(text[length..], out int written, default, CultureInfo.InvariantCulture);
+                length += written;
+            }
+
+            return Convert.ToBase64String(text[..length]);
+        }
 
         /// <summary>The record kept as <paramref name="stored"/>. One that does not decode is the new record, so that the game still starts.</summary>
         public static GameTimeData Decode(string stored)

@@ -171,6 +171,32 @@ public sealed class FrameworkRootTests : GameTest
     }
 
     [Fact]
+    public void A_frame_between_two_seconds_makes_no_garbage_with_timers_listeners_and_frame_callbacks_at_work()
+    {
+        _ = Game;
+        SPlayer.useNetworkTime = false;
+        SPlayer.CheckInit();
+        SDateManager.instance.AddRequestServerTimeImpl(() => SPlayer.instance.ResponseServerTime(T));
+        int heard = 0;
+        Action count = () => heard++;
+        SPlayer.timer.SetTimer(0.1f, count, "often", 0);
+        SPlayer.listener.OnUpdate(this, count);
+        SPlayer.AddUpdate(count);
+
+        // The clock counts half a second of a long frame: two such frames bring its first tick, as the root's second.
+        Run.Step(1);
+        Run.Step(1);
+
+        Assert.Equal(0, Allocated(() =>
+        {
+            Run.Step(0.2);
+            Run.Step(0.2);
+        }));
+        Assert.True(heard >= 8);
+        Assert.Equal(T, SPlayer.curTime);
+    }
+
+    [Fact]
     public void A_new_run_has_a_fresh_framework()
     {
         StartFramework(answer: T);
