@@ -1,4 +1,5 @@
 using System.Globalization;
+using TinCamp.Publisher.Bridge;
 using TinCamp.Publisher.Framework;
 
 namespace TinCamp.Tests.Publisher.Framework;
@@ -12,6 +13,19 @@ public sealed class FormatTests : GameTest
     {
         Assert.Equal("Tag->1, null, x", Util.ToLogMessage("Tag", 1, null, "x"));
         Assert.Equal("Tag->", Util.ToLogMessage("Tag"));
+    }
+
+    [Fact]
+    public void Log_lines_go_out_through_the_bridge_s_log_only_while_the_gate_is_open()
+    {
+        SdkTest.SetQueltLog(true);
+        Util.IsLog = false;
+        Util.LogError("Tag", "shut");
+        Util.LogDebug("Tag", "shut");
+        Util.IsLog = true;
+        Util.LogWarning("Tag", "open", 2);
+
+        Assert.Equal(["UBridge:Tag->open, 2"], LogLines.Where(line => line.Contains("Tag->", StringComparison.Ordinal)));
     }
 
     [Fact]
