@@ -1,3 +1,4 @@
+using TinCamp.Publisher.Framework;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Modules.Unlock;
@@ -94,7 +95,9 @@ public sealed class FirstDayTests : CampTest
         int gold = Gold;
 
         // Over the second of two runs of 600 frames, in nearly every one of which a bundle lands. The balance written
-        // out is some 60 bytes; a closure or a key made for each bundle would come on top of that.
+        // out is some 60 bytes; a closure or a key made for each bundle would come on top of that. The publisher's
+        // clock, which writes the preferences every second, is measured apart.
+        Run.Scenes.Find<SPlayerComponent>()!.Enabled = false;
         long perFrame = Allocated(() => Game.Step(600)) / 600;
         Assert.InRange(Gold - gold, 1100 * DataManager.GoldSendingMaximum, 1200 * DataManager.GoldSendingMaximum);
         Assert.InRange(perFrame, 0, 80);

@@ -26,6 +26,7 @@ internal static class BootScene
     {
         var managers = new Node("Managers");
         managers.Add(new Node("Packages")).Attach(new PackagesAtBoot(content));
+        managers.Add(new Node(nameof(FrameworkStart))).Attach(new FrameworkStart());
 
         var loading = managers.Add(new Node(nameof(LoadingSceneManager))).Attach(new LoadingSceneManager(
             () => new ScreenCanvas("Loading"),

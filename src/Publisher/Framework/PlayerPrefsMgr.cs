@@ -70,6 +70,56 @@ public static class PlayerPrefsMgr
     /// <summary>Puts the store on disk without stalling the frame; for writes made every second.</summary>
     public static void SaveInBackground() => Store.FlushInBackground();
 
+    /// <summary>Wipes every preference of the game, also those never written through here, and quits.</summary>
+    public static void DeleteAll()
+    {
+        GameRun.Current.Log.Info("vyt 清除全部数据");
+        Store.DeleteAll();
+        Save();
+        GameRun.Current.Quit();
+    }
+
+    /// <summary>Deletes what the account <paramref name="em"/> kept under the keys of this run, then wipes everything and quits.</summary>
+    public static void DeleteAccount(string em)
+    {
+        GameRun.Current.Log.Info("vyt 删除账号");
+        foreach (string key in Written.Ints.Keys)
+        {
+            Store.DeleteKey(key + em);
+        }
+
+        foreach (string key in Written.Floats.Keys)
+        {
+            Store.DeleteKey(key + em);
+        }
+
+        foreach (string key in Written.Strings.Keys)
+        {
+            Store.DeleteKey(key + em);
+        }
+
+        DeleteAll();
+    }
+
+    /// <summary>After a sign-up, moves every value written in this run to its name for the new account.</summary>
+    public static void SignInSuccessUpdateKey()
+    {
+        foreach (string key in Written.Ints.Keys.ToArray())
+        {
+            Move(key, GetInt, SetInt);
+        }
+
+        foreach (string key in Written.Floats.Keys.ToArray())
+        {
+            Move(key, GetFloat, SetFloat);
+        }
+
+        foreach (string key in Written.Strings.Keys.ToArray())
+        {
+            Move(key, GetString, SetString);
+        }
+    }
+
     /// <summary>The preference name of a key for the current account.</summary>
     public static string KeyHandle(string key) => key;
 
@@ -81,6 +131,16 @@ public static class PlayerPrefsMgr
     /// <summary>Called after the account keys are reset at logout.</summary>
     public static void LoginQuitAfter()
     {
+    }
+
+    private static void Move<T>(string key, Func<string, T> get, Action<string, T> set)
+    {
+        string moved = KeyHandle(key);
+        set(moved, get(key));
+        if (moved != key)
+        {
+            DeleteKey(key);
+        }
     }
 
     /// <summary>What this run has written, kept with the run so that a restart begins with none.</summary>

@@ -2,6 +2,7 @@ using SkiaSharp;
 using TinCamp.App.Screens;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Ui;
+using TinCamp.Publisher.Framework;
 using TinCamp.Stage.Save;
 
 namespace TinCamp.Tests.Engine.Drawing;
@@ -140,6 +141,8 @@ public sealed class DrawingTests : GameTest
         var canvas = surface.Canvas;
         Game.Play(3);
 
+        // The publisher's clock writes the preferences every second, which is measured apart: here only drawing counts.
+        Run.Scenes.Find<SPlayerComponent>()!.Enabled = false;
         Assert.Equal(0, Allocated(() =>
         {
             for (int frame = 0; frame < 70; frame++)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using TinCamp.App;
 using TinCamp.Engine.Storage;
+using TinCamp.Publisher.Bridge;
 using TinCamp.Stage.Save;
 
 namespace TinCamp.Tests.Stage.Save;
@@ -39,7 +40,7 @@ public sealed class SaveTests : GameTest
         Assert.Equal((60, false), (Game.Host.TargetFrameRate, Game.Host.VerticalSync));
         Assert.True(Run.SaveStore.KeyExists("GameSaveRecord"));
         Assert.Null(GoldOnDisk);
-        Assert.Empty(LogLines);
+        Assert.DoesNotContain(LogLines, line => !line.StartsWith(SdkLog.LogTag, StringComparison.Ordinal));
 
         GameManager.Instance.SaveData();
         Assert.Equal(100, GoldOnDisk);

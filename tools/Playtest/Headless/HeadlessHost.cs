@@ -32,6 +32,13 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
 
     public TimeProvider WallClock => _wallClock;
 
+    /// <summary>The device's time zone; the machine's own unless a test sets another.</summary>
+    public TimeZoneInfo? TimeZone
+    {
+        get => _wallClock.Zone;
+        set => _wallClock.Zone = value;
+    }
+
     /// <summary>The pages the game asked the browser for, in order; none is opened.</summary>
     public List<string> OpenedUrls { get; } = [];
 
@@ -70,6 +77,10 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
     private sealed class ManualWallClock : TimeProvider
     {
         public DateTimeOffset Now { get; set; } = new(2030, 1, 1, 12, 0, 0, TimeSpan.Zero);
+
+        public TimeZoneInfo? Zone { get; set; }
+
+        public override TimeZoneInfo LocalTimeZone => Zone ?? base.LocalTimeZone;
 
         public override DateTimeOffset GetUtcNow() => Now;
     }
