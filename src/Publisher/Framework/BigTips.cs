@@ -104,7 +104,11 @@ public sealed partial class BigTips : UiLabel
                 StopCounting();
             }
         });
-        After(1.5f, () => this.TweenFade(0, 0.2f).OnComplete(() => After(0.2f, Dispose)));
+        After(1.5f, () =>
+        {
+            this.TweenFade(0, 0.2f);
+            After(0.2f, Dispose);
+        });
     }
 
     private void OnExit()
