@@ -265,7 +265,7 @@ public sealed partial class LanguageMgr
         _languageConfigDict = [];
         _textKeyList = [];
 
-        var rows = BuiltInResources.Current.LoadJson<List<Dictionary<string, string>>>(ConfigPath);
+        var rows = SJsonMeta.Load<List<Dictionary<string, string>>>(ConfigPath);
         if (rows is null || rows.Count == 0)
         {
             _supportTypes.TryAdd(DefaultLanguageKey, "English");

@@ -47,7 +47,7 @@ public sealed partial class SAudioManager
             return;
         }
 
-        if (BuiltInResources.Current.LoadClip(path) is not { } clip)
+        if (LoadClip(path) is not { } clip)
         {
             Run.Log.Error("AudioManager->not found audio:" + path);
             return;

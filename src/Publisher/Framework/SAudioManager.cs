@@ -91,7 +91,7 @@ public sealed partial class SAudioManager : Component, IFrameStep
             return;
         }
 
-        if (BuiltInResources.Current.LoadClip(musicName) is not { } clip)
+        if (LoadClip(musicName) is not { } clip)
         {
             manager.Run.Log.Error("AudioManager->PlayMusic not found audio:" + musicName);
             return;
@@ -217,7 +217,19 @@ public sealed partial class SAudioManager : Component, IFrameStep
 
     protected override void OnDestroy() => SPlayer.listener.Remove(this);
 
-    private static AudioClip? Load(string? path) => path is null ? null : BuiltInResources.Current.LoadClip(path);
+    private static AudioClip? Load(string? path) => path is null ? null : LoadClip(path);
+
+    /// <summary>A sound of the shipped files, decoded once for the run however often it is played.</summary>
+    private static AudioClip? LoadClip(string path)
+    {
+        var clips = Engine.GameRun.Current.Singles.GetOrCreate<LoadedClips>().Clips;
+        if (!clips.TryGetValue(path, out var clip))
+        {
+            clips[path] = clip = LoadManager.Load<AudioClip>(path);
+        }
+
+        return clip;
+    }
 
     private static void Release(Dictionary<string, LimitSoundItem> limits, float dt)
     {
@@ -278,6 +290,12 @@ public sealed partial class SAudioManager : Component, IFrameStep
             player.Play();
             _isMusicPlaying = true;
         }
+    }
+
+    /// <summary>The clips loaded by path in this run, and the paths that gave none.</summary>
+    private sealed class LoadedClips
+    {
+        public Dictionary<string, AudioClip?> Clips { get; } = [];
     }
 
     /// <summary>A glide of a value over a time.</summary>

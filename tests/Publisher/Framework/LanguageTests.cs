@@ -195,7 +195,7 @@ public sealed class LanguageTests : GameTest
     [Fact]
     public void Without_a_table_only_English_is_known_and_keys_show_as_they_are()
     {
-        Run.Singles.Set(new BuiltInResources(new ContentFolder(Folder.File("none"))));
+        LoadManager.resources = new ContentFolder(Folder.File("none"));
 
         Assert.Equal("ok_button", LanguageMgr.GetLanguageText("ok_button"));
         Assert.Equal(new Dictionary<string, string> { ["en"] = "English" }, LanguageMgr.supportTypes);
@@ -234,13 +234,14 @@ public sealed class LanguageTests : GameTest
         }
 
         Assert.Equal(["语言=en", "语言=ar", "语言=fa", "语言=en"], shown);
-        Assert.Single(root.Children, child => child.Name == button.Name);
+        Assert.Same(STopUILayer.instance, button.Parent);
+        Assert.Single(STopUILayer.instance.Children, child => child.Name == button.Name);
     }
 
     [Fact]
     public void The_shipped_table_names_English_and_the_game_s_font_and_has_every_text_in_every_language()
     {
-        Run.Singles.Set(new BuiltInResources(new ContentFolder(Path.Combine(AppContext.BaseDirectory, "content"))));
+        LoadManager.resources = new ContentFolder(Path.Combine(AppContext.BaseDirectory, "content"));
 
         Assert.Equal(("en", "English"), (LanguageMgr.curLanguageKey, LanguageMgr.curLanguageName));
         Assert.Equal(["en"], LanguageMgr.supportTypes.Keys);
@@ -261,7 +262,7 @@ public sealed class LanguageTests : GameTest
         string folder = Folder.File("shipped");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "language_config.json"), json);
-        Run.Singles.Set(new BuiltInResources(new ContentFolder(folder)));
+        LoadManager.resources = new ContentFolder(folder);
     }
 
     /// <summary>Has the device answer with a language of the test's choosing, and the game's bridge say everything else.</summary>
