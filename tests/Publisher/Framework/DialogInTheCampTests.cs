@@ -137,6 +137,10 @@ public sealed class DialogInTheCampTests : CampTest
         Assert.InRange(gone[0] - shown[0], 1.69, 1.76);
         Assert.InRange(gone[1] - shown[2], 1.69, 1.76);
         Assert.Equal(0, layer.NumChildren);
+
+        BigTips.ShowTips(1002201);
+        BigTips.ShowTips(555);
+        Assert.Equal(["The security code is wrong.", "555"], layer.Children.Select(tips => tips.Text));
         Assert.Equal(gameTime, Run.Clock.Time);
     }
 

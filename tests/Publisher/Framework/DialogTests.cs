@@ -100,7 +100,7 @@ public sealed class DialogTests : CampTest
     }
 
     [Fact]
-    public void Either_close_button_of_a_content_closes_it_and_a_full_dialog_covers_the_screen()
+    public void Either_close_button_of_a_content_closes_it_and_a_full_dialog_covers_the_screen_in_the_players_language()
     {
         Open();
         LoadManager.SetUiPackageBuilder("Probe", () =>
@@ -114,6 +114,9 @@ public sealed class DialogTests : CampTest
                 frame.AddChild(UiPackage.CreateObject(CommonPackage.Name, CommonPackage.CloseButton));
                 var close = content.AddChild(UiPackage.CreateObject(CommonPackage.Name, CommonPackage.CloseButton));
                 close.SetPosition(300, 250);
+                var done = content.AddChild(new UiTextField { Name = "done", Text = "200" });
+                done.SetSize(200, 80);
+                done.SetPosition(0, 300);
             });
             return package;
         });
@@ -124,6 +127,7 @@ public sealed class DialogTests : CampTest
             Game.Play(0.5f);
             Assert.Equal(UiRoot.Instance.Size, dialog.Size);
             Assert.Equal(UiRoot.Instance.Size, dialog.contentPane!.Size);
+            Assert.Equal("Done", dialog.names["done"]!.text);
             Hands.Click(dialog.contentPane.GetChildByPath(path)!.View);
             Assert.False(dialog.isOpen, path);
             Game.Play(0.5f);
