@@ -141,6 +141,9 @@ public sealed class DialogInTheCampTests : CampTest
         BigTips.ShowTips(1002201);
         BigTips.ShowTips(555);
         Assert.Equal(["The security code is wrong.", "555"], layer.Children.Select(tips => tips.Text));
+        var kept = layer.AddChild(new UiComponent { Name = "kept" });
+        BigTips.ClearBigTips();
+        Assert.Equal([kept], layer.Children);
         Assert.Equal(gameTime, Run.Clock.Time);
     }
 

@@ -50,14 +50,20 @@ public sealed class DialogTests : CampTest
         Assert.Equal(["init", "enter", "touch"], dialog.Steps);
 
         int heard = 0;
+        int ticks = 0;
         dialog.onClose.Add(() => heard++);
+        SPlayer.listener.OnSecondTick(dialog, () => ticks++);
+        Game.Play(1.1f);
+        Assert.Equal(1, ticks);
         dialog.Close();
         dialog.Close();
         Manager.CloseDialog<ProbeDialog>();
         Assert.Equal((1, 1), (heard, dialog.Steps.Count(step => step == "close")));
 
-        Game.Play(0.5f);
+        Game.Play(1.5f);
         Assert.True(dialog.IsDisposed);
+        Assert.Equal(1, ticks);
+        Assert.Contains("vyt 进入 Open: False True", LogLines);
         var again = Manager.OpenDialog<ProbeDialog>("gems", 40);
         Assert.NotSame(dialog, again);
         Assert.Equal(["gems", 40], again.Given);
@@ -77,6 +83,10 @@ public sealed class DialogTests : CampTest
         button.SetPosition(260, 600);
         int clicks = 0;
         dialog.AddButtonClick(button, () => clicks++, 0.5f);
+        var other = dialog.contentPane.AddChild((UiButton)UiPackage.CreateObject(CommonPackage.Name, CommonPackage.Button));
+        other.SetPosition(260, 400);
+        int others = 0;
+        SUiExtend.AddButtonClick(other, () => others++, 0.5f);
         int direct = 0;
         dialog.AddButtonClick("closeButton", () => direct++);
         Game.Play(0.5f);
@@ -88,6 +98,11 @@ public sealed class DialogTests : CampTest
         Game.Play(0.3f - (2 / 60f));
         Hands.Click(button.View);
         Assert.Equal(2, clicks);
+        Hands.Click(other.View);
+        Hands.Click(other.View);
+        Game.Play(0.5f);
+        Hands.Click(other.View);
+        Assert.Equal(2, others);
 
         Hands.Click(Game.Host.Size * new Vector2(0.5f, 0.05f));
         Assert.True(dialog.isOpen);
