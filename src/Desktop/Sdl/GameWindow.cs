@@ -50,6 +50,16 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
         set => _surface.SetVerticalSync(field = value);
     }
 
+    public bool KeepAwake
+    {
+        get;
+        set
+        {
+            field = value;
+            _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+        }
+    }
+
     public string SurfaceDescription => _surface.Description;
 
     /// <summary>Opens the window hidden, so that a game which then cannot start never flashes one.</summary>

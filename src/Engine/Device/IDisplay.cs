@@ -22,4 +22,7 @@ public interface IDisplay
     int TargetFrameRate { get; set; }
 
     bool VerticalSync { get; set; }
+
+    /// <summary>Whether the display stays lit while the game runs, though no one touches it.</summary>
+    bool KeepAwake { get; set; }
 }

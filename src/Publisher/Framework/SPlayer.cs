@@ -162,6 +162,8 @@ public partial class SPlayer
         _isInit = true;
         Sdk.OnGameInit();
         var run = GameRun.Current;
+        // A camp is often watched rather than touched: the screen must not go dark while its workers earn.
+        run.Host.Display.KeepAwake = true;
         run.Host.Display.TargetFrameRate = 60;
         _ = Loom.Current;
 

@@ -12,6 +12,8 @@ public sealed class FrameworkInTheGameTests : CampTest
         Assert.Equal("SPlayer", component?.Node.Name);
         Assert.True(SPlayer.instance.isInitValid);
         Assert.True(SDateManager.instance.requestTimeOk);
+        Assert.True(Game.Host.KeepAwake);
+        Assert.Equal(60, Game.Host.TargetFrameRate);
 
         int runs = 0;
         SPlayer.timer.SetTimer(1, () => runs++, "probe", 3);

@@ -19,6 +19,8 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
 
     public bool VerticalSync { get; set; } = true;
 
+    public bool KeepAwake { get; set; }
+
     public string Clipboard { get; set; } = "";
 
     /// <summary>Whether the game is asking for typed text. Like a real system, the host sends none otherwise.</summary>
