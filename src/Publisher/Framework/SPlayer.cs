@@ -164,6 +164,7 @@ public partial class SPlayer
         _isInit = true;
         Sdk.OnGameInit();
         var run = GameRun.Current;
+        run.Host.Display.KeepScreenOn = true;
         run.Host.Display.TargetFrameRate = 60;
 
         // The publisher's dialogs dim the game behind them with black at 60 percent.

@@ -11,6 +11,7 @@ public sealed class FrameworkInTheGameTests : CampTest
         var component = Run.Scenes.Find<SPlayerComponent>();
         Assert.Equal("SPlayer", component?.Node.Name);
         Assert.True(SPlayer.instance.isInitValid);
+        Assert.True(Game.Host.KeepScreenOn);
         Assert.True(SDateManager.instance.requestTimeOk);
 
         int runs = 0;
