@@ -44,20 +44,28 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
 
     public int TargetFrameRate { get; set; }
 
-    public bool VerticalSync
-    {
-        get;
-        set => _surface.SetVerticalSync(field = value);
-    }
-
-    public bool KeepAwake
+    public bool KeepScreenOn
     {
         get;
         set
         {
+            if (value)
+            {
+                SDL_DisableScreenSaver();
+            }
+            else
+            {
+                SDL_EnableScreenSaver();
+            }
+
             field = value;
-            _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
         }
+    }
+
+    public bool VerticalSync
+    {
+        get;
+        set => _surface.SetVerticalSync(field = value);
     }
 
     public string SurfaceDescription => _surface.Description;

@@ -21,8 +21,8 @@ public interface IDisplay
 
     int TargetFrameRate { get; set; }
 
-    bool VerticalSync { get; set; }
+    /// <summary>Whether the screen stays lit however long the player leaves the game alone.</summary>
+    bool KeepScreenOn { get; set; }
 
-    /// <summary>Whether the display stays lit while the game runs, though no one touches it.</summary>
-    bool KeepAwake { get; set; }
+    bool VerticalSync { get; set; }
 }

@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using TinCamp.Engine;
+using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Scenes;
+using TinCamp.Engine.Ui.Packages;
 using TinCamp.Publisher.Bridge;
 
 namespace TinCamp.Publisher.Framework;
@@ -163,8 +165,11 @@ public partial class SPlayer
         Sdk.OnGameInit();
         var run = GameRun.Current;
         // A camp is often watched rather than touched: the screen must not go dark while its workers earn.
-        run.Host.Display.KeepAwake = true;
+        run.Host.Display.KeepScreenOn = true;
         run.Host.Display.TargetFrameRate = 60;
+
+        // The publisher's dialogs dim the game behind them with black at 60 percent.
+        UiConfig.Current.ModalLayerColor = Color.Black.Faded(0.6f);
         _ = Loom.Current;
 
         SDataManager.instance.CheckInit();

@@ -11,8 +11,8 @@ public sealed class FrameworkInTheGameTests : CampTest
         var component = Run.Scenes.Find<SPlayerComponent>();
         Assert.Equal("SPlayer", component?.Node.Name);
         Assert.True(SPlayer.instance.isInitValid);
+        Assert.True(Game.Host.KeepScreenOn);
         Assert.True(SDateManager.instance.requestTimeOk);
-        Assert.True(Game.Host.KeepAwake);
         Assert.Equal(60, Game.Host.TargetFrameRate);
 
         int runs = 0;

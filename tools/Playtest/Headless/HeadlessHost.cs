@@ -19,8 +19,6 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
 
     public bool VerticalSync { get; set; } = true;
 
-    public bool KeepAwake { get; set; }
-
     public string Clipboard { get; set; } = "";
 
     /// <summary>Whether the game is asking for typed text. Like a real system, the host sends none otherwise.</summary>
@@ -40,6 +38,9 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
         get => _wallClock.Zone;
         set => _wallClock.Zone = value;
     }
+
+    /// <summary>Whether the game has asked for the screen to stay lit; there is no screen to keep.</summary>
+    public bool KeepScreenOn { get; set; }
 
     /// <summary>The pages the game asked the browser for, in order; none is opened.</summary>
     public List<string> OpenedUrls { get; } = [];
