@@ -19,6 +19,11 @@ public interface IDisplay
 
     ScreenOrientation Orientation => Size.X > Size.Y ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
 
+    /// <summary>Asks the device to turn the display. A desktop window keeps its shape, so there it changes nothing.</summary>
+    void RequestOrientation(ScreenOrientation orientation)
+    {
+    }
+
     int TargetFrameRate { get; set; }
 
     /// <summary>Whether the screen stays lit however long the player leaves the game alone.</summary>

@@ -42,6 +42,9 @@ public sealed class ScreenCanvas : Canvas
     /// </summary>
     public bool IsBehindWorld { get; init; }
 
+    /// <summary>The size that is scaled to fit the screen; a landscape layout asks for the long side across.</summary>
+    public Vector2 DesignResolution { get; set; } = DesignSize;
+
     /// <summary>The camera through which <see cref="FromWorld"/> sees the world.</summary>
     public Camera? WorldCamera { get; set; }
 
@@ -65,7 +68,7 @@ public sealed class ScreenCanvas : Canvas
     private void FitScreen()
     {
         var screen = Run.Host.Display.Size;
-        float scale = ScaleFor(screen);
+        float scale = MathF.Min(screen.X / DesignResolution.X, screen.Y / DesignResolution.Y);
         LocalScale = new Vector2(scale);
         Size = screen / scale;
     }

@@ -17,6 +17,9 @@ public static class Mgr
     /// <summary>The bridge in use; the first call chooses it for the rest of the run.</summary>
     public static IBridge GetBridge() => State.Bridge ??= Choose(FixedAndroidProxy.Create);
 
+    /// <summary>Has the rest of the run play against another bridge, as a test does that stands in for a device.</summary>
+    internal static void Use(IBridge bridge) => State.Bridge = bridge;
+
     public static void On(string key, int intValue, string strValue)
     {
         SdkLog.Log("[On]--", key, "--", intValue, "--", strValue);

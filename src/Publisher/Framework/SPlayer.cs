@@ -184,6 +184,7 @@ public partial class SPlayer
         _component = node.Attach(new SPlayerComponent(this));
 
         // The audio manager joins the root's component on this node, so that it too lasts for the whole run.
+        node.Attach(new SAudioManager());
 
         LoadAllPresenter();
         StartPresenters();

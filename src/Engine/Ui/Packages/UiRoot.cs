@@ -36,6 +36,13 @@ public sealed class UiRoot : UiComponent
         set => _shield.Active = !value;
     }
 
+    /// <summary>The size of the screen canvas under the root before it is scaled to the window.</summary>
+    public Vector2 DesignResolution
+    {
+        get => _canvas.DesignResolution;
+        set => _canvas.DesignResolution = value;
+    }
+
     /// <summary>What the toolkit's sounds play on, made by the run's mixer with the root.</summary>
     public AudioSource SoundSource { get; }
 

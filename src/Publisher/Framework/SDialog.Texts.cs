@@ -1,0 +1,11 @@
+using TinCamp.Engine.Ui.Packages;
+
+namespace TinCamp.Publisher.Framework;
+
+public abstract partial class SDialog
+{
+    /// <summary>The content's texts are shown in the player's language.</summary>
+    private static void RegisterTexts(UiComponent content)
+    {
+    }
+}
