@@ -18,7 +18,7 @@ internal sealed class GameLoop(GameWindow window, GameRun run, QuitSignals signa
     public void Run()
     {
         window.Show();
-        while (!_events.CloseRequested && !signals.Received)
+        while (!_events.CloseRequested && !signals.Received && !run.HasQuit)
         {
             _events.Pump(run.IsPaused ? MinimisedPoll : TimeSpan.Zero);
             var now = _clock.Elapsed;

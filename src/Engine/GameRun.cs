@@ -87,6 +87,9 @@ public sealed class GameRun : IDisposable
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>True once the game has been ended, by the player or by the game itself.</summary>
+    public bool HasQuit => _hasQuit;
+
     internal LifeCycle LifeCycle { get; }
 
     internal RoutineRunner Routines { get; }

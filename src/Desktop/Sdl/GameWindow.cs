@@ -44,6 +44,24 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
 
     public int TargetFrameRate { get; set; }
 
+    public bool KeepScreenOn
+    {
+        get;
+        set
+        {
+            if (value)
+            {
+                SDL_DisableScreenSaver();
+            }
+            else
+            {
+                SDL_EnableScreenSaver();
+            }
+
+            field = value;
+        }
+    }
+
     public bool VerticalSync
     {
         get;

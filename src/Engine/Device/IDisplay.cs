@@ -26,5 +26,8 @@ public interface IDisplay
 
     int TargetFrameRate { get; set; }
 
+    /// <summary>Whether the screen stays lit however long the player leaves the game alone.</summary>
+    bool KeepScreenOn { get; set; }
+
     bool VerticalSync { get; set; }
 }

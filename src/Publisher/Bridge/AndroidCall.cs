@@ -103,7 +103,7 @@ public sealed class AndroidCall : JavaProxy
         };
     }
 
-    private static string Joined(object?[] args) => string.Join(",", args);
+    private static string Joined(object?[] args) => string.Join(",", Array.ConvertAll(args, SdkLog.Text));
 
     private static string Key(object?[] args) => args.Length > 0 ? args[0] as string ?? "" : "";
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using TinCamp.Engine;
 using TinCamp.Engine.Device;
@@ -29,11 +30,15 @@ public static class SdkLog
         var line = new StringBuilder(LogTag);
         foreach (object? message in messages)
         {
-            line.Append(message);
+            line.Append(Text(message));
         }
 
         return line.ToString();
     }
+
+    /// <summary>A part of a line as the native side's tools read it: numbers in plain decimals, whatever the player's language.</summary>
+    internal static string? Text(object? message) =>
+        message is IFormattable number ? number.ToString(null, CultureInfo.InvariantCulture) : message?.ToString();
 
     /// <summary>Writes bridge lines into one run's log, from any thread.</summary>
     public sealed class Writer

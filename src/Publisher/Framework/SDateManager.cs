@@ -106,8 +106,8 @@ public sealed partial class SDateManager
     {
         if (Util.IsLog)
         {
-            GameRun.Current.Log.Info("DateManager->OnTimeResponse:" + timeStampSeconds + ", curTime:" + Util.TimeLogStr(timeStampSeconds)
-                + ", nextNewDate:" + Util.TimeLogStr(_nextNewDay) + ",ct:" + timeStampSeconds + ", nt:" + _nextNewDay
+            GameRun.Current.Log.Info("DateManager->OnTimeResponse:" + timeStampSeconds + ", curTime:" + LocalDate(timeStampSeconds)
+                + ", nextNewDate:" + LocalDate(_nextNewDay) + ",ct:" + timeStampSeconds + ", nt:" + _nextNewDay
                 + ", requestCount:" + _requestCount);
         }
 
@@ -166,6 +166,10 @@ public sealed partial class SDateManager
     /// <summary>The wait after the request of this count: short while none was answered, up to a minute after.</summary>
     public static float RequestInterval(int requestCount) =>
         requestCount == 0 ? 0 : Math.Min((int)((float)(requestCount * requestCount) * 0.3f + 1), 60);
+
+    /// <summary>A time as the clock's log lines show it, in the device's local time.</summary>
+    private static string LocalDate(long time) =>
+        Util.TimeStampToDate(time).ToString("yyyy/MM/dd/HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
     private static long ZoneOffset() => (long)Util.LocalZone.BaseUtcOffset.TotalSeconds;
 
@@ -242,15 +246,15 @@ public sealed partial class SDateManager
         {
             if (Util.IsLog)
             {
-                GameRun.Current.Log.Info("DateManager->NewDay curTime:" + Util.TimeLogStr(_curTime) + ", nextNewDay:"
-                    + Util.TimeLogStr(_nextNewDay) + ", offlineTime:" + _offlineTime);
+                GameRun.Current.Log.Info("DateManager->NewDay curTime:" + LocalDate(_curTime) + ", nextNewDay:"
+                    + LocalDate(_nextNewDay) + ", offlineTime:" + _offlineTime);
             }
 
             _nextNewDay = NextNewDay(_curTime, ZoneOffset());
             _countdownNewDay = _nextNewDay - _curTime;
             if (Util.IsLog)
             {
-                GameRun.Current.Log.Info("DateManager->NextNewDay Time:" + Util.TimeLogStr(_nextNewDay));
+                GameRun.Current.Log.Info("DateManager->NextNewDay Time:" + LocalDate(_nextNewDay));
             }
 
             saveNow = true;

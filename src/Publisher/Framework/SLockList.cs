@@ -88,11 +88,32 @@ public sealed partial class SLockList<TEventType, TAction>
             list.passes--;
         }
 
-        while (_delayEventList is [var delayed, ..])
+        // A raise that waits for a pass still running further out stays queued for that pass to run: taken now,
+        // it would only queue itself again, for ever.
+        while (NextDelayed() is { } delayed)
         {
-            _delayEventList.RemoveAt(0);
             Call(delayed.eventType, delayed.action);
         }
+    }
+
+    private DelayEventNode? NextDelayed()
+    {
+        if (_delayEventList is null)
+        {
+            return null;
+        }
+
+        for (int i = 0; i < _delayEventList.Count; i++)
+        {
+            var delayed = _delayEventList[i];
+            if (ListOf(delayed.eventType) is not { isLock: true })
+            {
+                _delayEventList.RemoveAt(i);
+                return delayed;
+            }
+        }
+
+        return null;
     }
 
     private EventLinkList? ListOf(TEventType eventType)

@@ -164,9 +164,11 @@ public partial class SPlayer
         _isInit = true;
         Sdk.OnGameInit();
         var run = GameRun.Current;
+        // A camp is often watched rather than touched: the screen must not go dark while its workers earn.
+        run.Host.Display.KeepScreenOn = true;
         run.Host.Display.TargetFrameRate = 60;
 
-        // The publisher's dialogs dim the game in black; their texts' outlines are drawn round every letter as they are.
+        // The publisher's dialogs dim the game behind them with black at 60 percent.
         UiConfig.Current.ModalLayerColor = Color.Black.Faded(0.6f);
         _ = Loom.Current;
 

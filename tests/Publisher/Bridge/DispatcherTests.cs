@@ -1,3 +1,4 @@
+using System.Globalization;
 using TinCamp.Publisher.Bridge;
 using TinCamp.Publisher.Framework;
 
@@ -61,6 +62,31 @@ public sealed class DispatcherTests : BridgeTest
             "UBridge:[GetFloat]--ab_floatValue--0--fun_rate_switch=>1",
             "UBridge:[Set]--printLog--0--False--a line--5",
         ], lines);
+    }
+
+    [Fact]
+    public void Numbers_are_logged_in_plain_decimals_whatever_the_player_s_language()
+    {
+        LogOn();
+        FixedAndroidProxy.SetTestJson("{\"share\":1.5}");
+        var saved = CultureInfo.CurrentCulture;
+        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        try
+        {
+            CultureInfo.CurrentCulture = comma;
+            Assert.Equal(
+                ["UBridge:[GetFloat]--ab_floatValue--0--share=>1.5", "UBridge:[GetDouble]--config_doubleValue--0--x=>-1"],
+                LinesOf(() =>
+                {
+                    Mgr.GetFloat(SdkConst.AB_FLOAT_VALUE, 0, "share");
+                    Mgr.GetDouble(SdkConst.CONFIG_DOUBLE_VALUE, 0, "x");
+                }));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
     }
 
     [Fact]

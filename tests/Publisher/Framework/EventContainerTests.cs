@@ -137,6 +137,27 @@ public sealed class EventContainerTests
     }
 
     [Fact]
+    public void A_deferred_call_outlives_a_call_of_another_event_made_inside_the_same_pass()
+    {
+        var list = new SLockList<int, Action<string>>();
+        list.Add(this, 1, text =>
+        {
+            _calls.Add("first " + text);
+            if (text == "outer")
+            {
+                list.Call(1, callback => callback("deferred"));
+                list.Call(2, callback => callback("inner"));
+            }
+        });
+        list.Add(this, 1, text => _calls.Add("second " + text));
+        list.Add(this, 2, text => _calls.Add("two " + text));
+
+        list.Call(1, callback => callback("outer"));
+
+        Assert.Equal(["first outer", "two inner", "second outer", "first deferred", "second deferred"], _calls);
+    }
+
+    [Fact]
     public void A_callback_that_throws_ends_the_raise_and_leaves_the_events_usable()
     {
         var list = new SLockList<int, Action>();

@@ -11,7 +11,9 @@ public sealed class FrameworkInTheGameTests : CampTest
         var component = Run.Scenes.Find<SPlayerComponent>();
         Assert.Equal("SPlayer", component?.Node.Name);
         Assert.True(SPlayer.instance.isInitValid);
+        Assert.True(Game.Host.KeepScreenOn);
         Assert.True(SDateManager.instance.requestTimeOk);
+        Assert.Equal(60, Game.Host.TargetFrameRate);
 
         int runs = 0;
         SPlayer.timer.SetTimer(1, () => runs++, "probe", 3);

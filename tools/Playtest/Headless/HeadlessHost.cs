@@ -39,6 +39,9 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
         set => _wallClock.Zone = value;
     }
 
+    /// <summary>Whether the game has asked for the screen to stay lit; there is no screen to keep.</summary>
+    public bool KeepScreenOn { get; set; }
+
     /// <summary>The pages the game asked the browser for, in order; none is opened.</summary>
     public List<string> OpenedUrls { get; } = [];
 
