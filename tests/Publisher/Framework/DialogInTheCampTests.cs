@@ -140,7 +140,9 @@ public sealed class DialogInTheCampTests : CampTest
 
         BigTips.ShowTips(1002201);
         BigTips.ShowTips(555);
-        Assert.Equal(["The security code is wrong.", "555"], layer.Children.Select(tips => tips.Text));
+        Assert.True(LanguageMgr.Instance.GetTextByKey("1002201", out string? wrongCode));
+        Assert.Equal([wrongCode, "555"], layer.Children.Select(tips => tips.Text));
+        Assert.NotEqual("1002201", wrongCode);
         var kept = layer.AddChild(new UiComponent { Name = "kept" });
         BigTips.ClearBigTips();
         Assert.Equal([kept], layer.Children);

@@ -142,7 +142,9 @@ public sealed class DialogTests : CampTest
             Game.Play(0.5f);
             Assert.Equal(UiRoot.Instance.Size, dialog.Size);
             Assert.Equal(UiRoot.Instance.Size, dialog.contentPane!.Size);
-            Assert.Equal("Done", dialog.names["done"]!.text);
+            Assert.True(LanguageMgr.Instance.GetTextByKey("200", out string? done));
+            Assert.NotEqual("200", done);
+            Assert.Equal(done, dialog.names["done"]!.text);
             Hands.Click(dialog.contentPane.GetChildByPath(path)!.View);
             Assert.False(dialog.isOpen, path);
             Game.Play(0.5f);
