@@ -1,3 +1,4 @@
+using System.Globalization;
 using TinCamp.Engine;
 using TinCamp.Engine.Ui.Packages;
 
@@ -42,6 +43,19 @@ public sealed partial class BigTips : UiLabel
         var tips = UiPackage.CreateObjectFromUrl(TipsConst.TipsPath, static () => new BigTips());
         tips.msg = msg;
         STopUILayer.instance.AddChild(tips);
+    }
+
+    /// <summary>Shows the player's text for a result code, or the code itself where the language table has none.</summary>
+    public static void ShowTips(int code)
+    {
+        string key = code.ToString(CultureInfo.InvariantCulture);
+        string text = LanguageMgr.Instance.GetTextByKey(key, out string? found) ? found! : key;
+        if (Util.IsLog)
+        {
+            GameRun.Current.Log.Info(Util.ToLogMessage("ShowTips", text));
+        }
+
+        ShowTips(text);
     }
 
     /// <summary>Takes every toast off the screen at once.</summary>

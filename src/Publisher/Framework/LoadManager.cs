@@ -77,7 +77,7 @@ public static class LoadManager
 
     /// <exception cref="InvalidCastException">The file is a resource of another kind.</exception>
     public static T? Load<T>(string fileName)
-        where T : class => (T?)Load(fileName, typeof(T));
+        where T : class => (T?)Load(fileName, typeof(object));
 
     public static T? Load<T>(string abName, string fileName)
         where T : class => Load<T>(fileName);

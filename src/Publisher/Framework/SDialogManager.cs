@@ -36,11 +36,17 @@ public sealed partial class SDialogManager
     public int dialogCount => _dialogs.Count;
 
     /// <summary>The open dialog of the class, or a new one, opened with the arguments; one that is open ignores them.</summary>
+    /// <exception cref="InvalidOperationException">A dialog of another class of the same name is open.</exception>
     public T OpenDialog<T>(params object?[]? args)
         where T : SDialog, new()
     {
         string name = typeof(T).Name;
-        if (_dialogs.GetValueOrDefault(name) is not T dialog)
+        T dialog;
+        if (_dialogs.TryGetValue(name, out var open))
+        {
+            dialog = open as T ?? throw new InvalidOperationException($"'{name}' is open already as {open.GetType().FullName}.");
+        }
+        else
         {
             dialog = new T();
             dialog.Name = name;

@@ -137,6 +137,15 @@ public sealed class DialogInTheCampTests : CampTest
         Assert.InRange(gone[0] - shown[0], 1.69, 1.76);
         Assert.InRange(gone[1] - shown[2], 1.69, 1.76);
         Assert.Equal(0, layer.NumChildren);
+
+        BigTips.ShowTips(1002201);
+        BigTips.ShowTips(555);
+        Assert.True(LanguageMgr.Instance.GetTextByKey("1002201", out string? wrongCode));
+        Assert.Equal([wrongCode, "555"], layer.Children.Select(tips => tips.Text));
+        Assert.NotEqual("1002201", wrongCode);
+        var kept = layer.AddChild(new UiComponent { Name = "kept" });
+        BigTips.ClearBigTips();
+        Assert.Equal([kept], layer.Children);
         Assert.Equal(gameTime, Run.Clock.Time);
     }
 

@@ -11,6 +11,7 @@ using TinCamp.Game.Managers.Costumes;
 using TinCamp.Game.Managers.Quests;
 using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Playtest.Headless;
+using TinCamp.Publisher.Framework;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Data.Costumes;
 using TinCamp.Stage.Foundation;
@@ -69,6 +70,7 @@ internal sealed class Shots(string folder, TextWriter output)
         ShootEnhancementPanel(game, new Pilot(game));
         ShootStageTwo(game, content.Rules.Stages[1]);
         ShootWareHouseButtons(game, content.Rules.Stages[1]);
+        ShootToast(game);
         game.Quit();
     }
 
@@ -355,6 +357,14 @@ internal sealed class Shots(string folder, TextWriter output)
         {
             shown.Dispose();
         }
+    }
+
+    /// <summary>The framework's toast over the camp, as it has risen and before it fades.</summary>
+    private void ShootToast(HeadlessGame game)
+    {
+        BigTips.ShowTips("Login Successful");
+        game.Play(seconds: 1.2f);
+        Shoot(game, "toast");
     }
 
     /// <summary>A hunter has brought his bag to the warehouse's yard.</summary>
