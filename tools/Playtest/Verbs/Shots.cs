@@ -333,7 +333,7 @@ internal sealed class Shots(string folder, TextWriter output)
         Shoot(game, "warehouse-buttons");
     }
 
-    /// <summary>A framework dialog's frame with a button, a toast above it, and the dimming layer under both.</summary>
+    /// <summary>The common package's panel frame and standard button over the dimming layer, as a dialog is built of them.</summary>
     private void ShootCommonPackage(HeadlessGame game)
     {
         var root = UiRoot.Instance;
@@ -343,17 +343,13 @@ internal sealed class Shots(string folder, TextWriter output)
         var frame = root.AddChild((UiComponent)UiPackage.CreateObject(CommonPackage.Name, CommonPackage.Frame));
         frame.Size = new Vector2(900, 640);
         frame.Center(keep: true);
-        frame.GetChild(UiLabel.TitleName)!.Text = "Account";
+        frame.GetChild(UiLabel.TitleName)!.Text = "Notice";
         var button = frame.AddChild((UiButton)UiPackage.CreateObject(CommonPackage.Name, CommonPackage.Button));
-        button.Title = "Log in";
+        button.Title = "OK";
         button.SetPosition((frame.Width - button.Width) / 2, frame.Height - button.Height - 60);
-        var toast = root.AddChild((UiLabel)UiPackage.CreateObject(CommonPackage.Name, CommonPackage.Toast));
-        toast.Title = "Send Secure Code Successful";
-        toast.Width = root.Width;
-        toast.SetPosition(0, (root.Height * 0.5f) - 400);
         game.Play(seconds: 0.2f);
         Shoot(game, "common-package");
-        foreach (var shown in (UiObject[])[layer, frame, toast])
+        foreach (var shown in (UiObject[])[layer, frame])
         {
             shown.Dispose();
         }
