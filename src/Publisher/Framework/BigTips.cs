@@ -49,7 +49,7 @@ public sealed partial class BigTips : UiLabel
     public static void ShowTips(int code)
     {
         string key = code.ToString(CultureInfo.InvariantCulture);
-        string text = LanguageMgr.Instance.GetTextByKey(key, out string? found) ? found! : key;
+        string text = LanguageMgr.Instance.GetTextByKey(key, out string? found) ? found : key;
         if (Util.IsLog)
         {
             GameRun.Current.Log.Info(Util.ToLogMessage("ShowTips", text));

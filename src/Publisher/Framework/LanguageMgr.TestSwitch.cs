@@ -34,7 +34,8 @@ public sealed partial class LanguageMgr
         var root = UiRoot.Instance;
         var button = new UiComponent { Name = "LanguageTestButton", SortingOrder = TestButtonOrder };
         button.SetSize(TestButtonWidth, TestButtonHeight);
-        STopUILayer.instance.AddChild(button);
+        var layer = STopUILayer.instance;
+        layer.AddChild(button);
         manager._languageTestBtn = button;
 
         var back = button.AddChild(new UiGraph { Name = "back", Alpha = 0.3f });
@@ -51,8 +52,8 @@ public sealed partial class LanguageMgr
         label.Text = "语言=" + manager.CurrentLanguage();
 
         button.SetPosition(root.Width - TestButtonWidth - 2, root.Height - TestButtonHeight - 2);
-        button.Relations.Add(button.Parent!, UiRelationType.RightRight);
-        button.Relations.Add(button.Parent!, UiRelationType.BottomBottom);
+        button.Relations.Add(layer, UiRelationType.RightRight);
+        button.Relations.Add(layer, UiRelationType.BottomBottom);
         button.TouchEnd += SwitchLanguage_Test;
         manager.listener.OnLanguageChange(button, () => label.Text = "语言=" + manager.CurrentLanguage());
     }

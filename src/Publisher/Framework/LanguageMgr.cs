@@ -129,7 +129,7 @@ public sealed partial class LanguageMgr
     }
 
     /// <summary>The key's text in the current language, which may be empty; false when the table has none.</summary>
-    public bool GetTextByKey(string? key, out string? text)
+    public bool GetTextByKey(string? key, [NotNullWhen(true)] out string? text)
     {
         Ready();
         text = null;
@@ -147,7 +147,7 @@ public sealed partial class LanguageMgr
     /// </summary>
     public void SetText(UiTextField textField, string? key)
     {
-        textField.Text = GetTextByKey(key, out string? text) ? text! : key ?? "";
+        textField.Text = GetTextByKey(key, out string? text) ? text : key ?? "";
         if (textField.Align == UiAlign.Left && IsRTLText)
         {
             textField.Align = UiAlign.Right;

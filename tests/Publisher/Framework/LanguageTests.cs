@@ -210,6 +210,27 @@ public sealed class LanguageTests : GameTest
         Assert.Throws<KeyNotFoundException>(() => LanguageMgr.curLanguageKey);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_text_that_a_language_lacks_is_an_error_line_while_logging_and_the_font_row_may_lack_any(bool logging)
+    {
+        Util.IsLog = logging;
+        UseTable("""
+            [
+              { "textKey": "languageName", "en": "English", "ar": "العربية" },
+              { "textKey": "textFont", "en": "" },
+              { "textKey": "ok_button#cancel_button", "en": "OK" },
+              { "textKey": "title", "en": "Camp", "ar": "المخيم" }
+            ]
+            """);
+
+        _ = LanguageMgr.curLanguageKey;
+
+        string[] expected = logging ? ["LoadLanguageConfigError:ok_button, miss:ar", "LoadLanguageConfigError:cancel_button, miss:ar"] : [];
+        Assert.Equal(expected, LogLines.Where(line => line.Contains("LoadLanguageConfigError", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void In_test_mode_a_corner_switch_walks_through_the_languages_and_shows_the_one_in_use()
     {

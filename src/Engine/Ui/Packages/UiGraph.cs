@@ -7,7 +7,7 @@ public sealed class UiGraph : UiObject
 {
     private readonly Box _shape;
 
-    public UiGraph() => _shape = View.Add(new Box(Color.Clear) { Anchors = Anchors.Fill, Touchable = false });
+    public UiGraph() => _shape = AddDrawing(new Box(Color.Clear));
 
     public Color FillColor
     {

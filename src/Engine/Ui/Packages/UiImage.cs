@@ -7,7 +7,7 @@ public sealed class UiImage : UiObject
 {
     private readonly Image _image;
 
-    public UiImage() => _image = View.Add(new Image { Anchors = Anchors.Fill, Touchable = false });
+    public UiImage() => _image = AddDrawing(new Image());
 
     public Sprite? Sprite
     {

@@ -11,6 +11,7 @@ public enum UiListLayout
     FlowHorizontal,
 }
 
+/// <summary>Whether a click on a list's item makes it the chosen one.</summary>
 public enum UiSelectionMode
 {
     None,

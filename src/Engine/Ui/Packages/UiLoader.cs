@@ -27,7 +27,7 @@ public sealed class UiLoader : UiObject
     private readonly PictureView _picture;
     private string _url = "";
 
-    public UiLoader() => _picture = View.Add(new PictureView { Anchors = Anchors.Fill, Touchable = false });
+    public UiLoader() => _picture = AddDrawing(new PictureView());
 
     /// <summary>What the address gave when it names a component; none otherwise.</summary>
     public UiComponent? Component { get; private set; }

@@ -8,7 +8,7 @@ public sealed class UiMovieClip : UiObject
     private readonly Image _image;
     private float _intoFrame;
 
-    public UiMovieClip() => _image = View.Add(new Image { Anchors = Anchors.Fill, Touchable = false });
+    public UiMovieClip() => _image = AddDrawing(new Image());
 
     public IReadOnlyList<Sprite> Frames
     {

@@ -54,6 +54,18 @@ public class UiObject
     /// <summary>The widget through which the object is drawn and pressed.</summary>
     public Widget View => _view;
 
+    /// <summary>
+    /// Puts what draws the object inside it, over its whole rectangle; presses go to the object, which owns the
+    /// clicks, and not to the drawing.
+    /// </summary>
+    private protected T AddDrawing<T>(T drawing)
+        where T : Widget
+    {
+        drawing.Anchors = Anchors.Fill;
+        drawing.Touchable = false;
+        return View.Add(drawing);
+    }
+
     public string Name
     {
         get => _view.Name;

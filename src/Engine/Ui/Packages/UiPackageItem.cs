@@ -3,6 +3,7 @@ using TinCamp.Engine.Drawing;
 
 namespace TinCamp.Engine.Ui.Packages;
 
+/// <summary>What a package item makes: an object to show, a picture, or a sound to play.</summary>
 public enum UiItemKind
 {
     Component,

@@ -17,7 +17,7 @@ public partial class UiTextField : UiObject
 
     public UiTextField()
     {
-        _label = View.Add(new Label { Anchors = Anchors.Fill, Touchable = false });
+        _label = AddDrawing(new Label());
         TextFormat = new UiTextFormat();
     }
 

@@ -3,6 +3,7 @@ using TinCamp.Engine.Ui.Text;
 
 namespace TinCamp.Engine.Ui.Packages;
 
+/// <summary>Where a text's lines stand across its field.</summary>
 public enum UiAlign
 {
     Left,
@@ -10,6 +11,7 @@ public enum UiAlign
     Right,
 }
 
+/// <summary>Where a text stands up and down its field.</summary>
 public enum UiVerticalAlign
 {
     Top,

@@ -1,11 +1,10 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace TinCamp.Publisher.Bridge.Ads;
 
 /// <summary>The extra fields sent with one ad operation. Each operation names its position under "ext_key1" itself.</summary>
-public sealed class AdEvent
+public sealed class AdEvent : TextPairs<AdEvent>
 {
     public const string ExtKey1 = "ext_key1";
     public const string ExtKey2 = "ext_key2";
@@ -14,56 +13,9 @@ public sealed class AdEvent
 
     private readonly Dictionary<string, string?> _dictionary = [];
 
-    /// <exception cref="ArgumentException">The key is there already.</exception>
-    public AdEvent Put(string? key, string? value)
-    {
-        if (!string.IsNullOrEmpty(key))
-        {
-            _dictionary.Add(key, value);
-        }
+    private protected override string Key1 => ExtKey1;
 
-        return this;
-    }
-
-    public AdEvent Put(string? key, int value) => Put(key, value.ToString(CultureInfo.InvariantCulture));
-
-    public AdEvent Put(string? key, long value) => Put(key, value.ToString(CultureInfo.InvariantCulture));
-
-    public AdEvent Put(string? key, bool value) => Put(key, value.ToString());
-
-    public AdEvent Put(IReadOnlyDictionary<string, string?>? keyValues)
-    {
-        foreach (var (key, value) in keyValues ?? new Dictionary<string, string?>())
-        {
-            Put(key, value);
-        }
-
-        return this;
-    }
-
-    public AdEvent Put1(string? value) => Put(ExtKey1, value);
-
-    public AdEvent Put1(int value) => Put(ExtKey1, value);
-
-    public AdEvent Put2(string? value) => Put(ExtKey2, value);
-
-    public AdEvent Put2(int value) => Put(ExtKey2, value);
-
-    /// <summary>Fills both slots; an absent text is left out.</summary>
-    public AdEvent Put12(SlotValue value1, SlotValue value2)
-    {
-        if (value1.Text is not null)
-        {
-            Put(ExtKey1, value1.Text);
-        }
-
-        if (value2.Text is not null)
-        {
-            Put(ExtKey2, value2.Text);
-        }
-
-        return this;
-    }
+    private protected override string Key2 => ExtKey2;
 
     public JsonObject ToJson()
     {
@@ -77,6 +29,9 @@ public sealed class AdEvent
     }
 
     public override string ToString() => ToJson().ToJsonString(Indented);
+
+    /// <summary>An absent text is kept, and sent as null.</summary>
+    private protected override void Store(string key, string? value) => _dictionary.Add(key, value);
 }
 
 /// <summary>The text an ad operation sends for its event.</summary>

@@ -1,10 +1,8 @@
 namespace TinCamp.Publisher.Bridge.Ads;
 
 /// <summary>A full-screen ad between moments of play, shown when the filters allow.</summary>
-public sealed class FullAd(string name, int positionId) : AdPosition(name, positionId)
+public sealed class FullAd(string name, int positionId) : ClosingAd(name, positionId)
 {
-    private Action? _closeAction;
-
     public override string LogTag() => Tag(nameof(FullAd));
 
     public new FullAd AddAdFilter(params IAdFilter[] filters)
@@ -23,30 +21,6 @@ public sealed class FullAd(string name, int positionId) : AdPosition(name, posit
     public static int GetFullAdTimes() => SdkAd.GetFullAdTimes();
 
     /// <summary>Shows the ad if the filters and the native side agree; <paramref name="closeAction"/> runs when it closes.</summary>
-    public bool CheckShow(Action? closeAction, AdEvent? adEvent = null)
-    {
-        if (!CheckFilter4Show())
-        {
-            _canCallBack = false;
-            return false;
-        }
-
-        var named = Named(adEvent);
-        _canCallBack = true;
-        if (SdkAd.ShowOrLoadAd(PositionId, named))
-        {
-            _closeAction = closeAction;
-            return true;
-        }
-
-        _canCallBack = false;
-        return false;
-    }
-
-    protected override void onAdClosed()
-    {
-        var close = _closeAction;
-        _closeAction = null;
-        close?.Invoke();
-    }
+    public bool CheckShow(Action? closeAction, AdEvent? adEvent = null) =>
+        TryShow(CheckFilter4Show(), SdkAd.ShowOrLoadAd, closeAction, adEvent);
 }
