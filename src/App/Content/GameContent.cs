@@ -44,7 +44,7 @@ public sealed class GameContent
     public AudioClip Click => _click.Value;
 
     /// <summary>The content beside the running program.</summary>
-    public static GameContent Shipped() => new(new ContentFolder(Path.Combine(AppContext.BaseDirectory, "content")));
+    public static GameContent Shipped() => new(ContentFolder.BesideProgram());
 
     /// <summary>Reads and checks everything, from any thread, reporting progress from 0 to 1.</summary>
     public void Preload(Action<float> report)

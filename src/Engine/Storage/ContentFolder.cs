@@ -17,6 +17,9 @@ public sealed class ContentException(string file, string problem, Exception? cau
 /// <summary>The files that ship with the game, addressed by their path below one folder, with forward slashes.</summary>
 public sealed class ContentFolder(string root)
 {
+    /// <summary>The folder "content" that the build puts beside the running program.</summary>
+    public static ContentFolder BesideProgram() => new(Path.Combine(AppContext.BaseDirectory, "content"));
+
     /// <summary>Whether the build ships the file, for a reader to whom a missing one is no mistake.</summary>
     public bool Exists(string path) => File.Exists(Path.Combine(root, path));
 

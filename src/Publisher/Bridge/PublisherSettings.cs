@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using TinCamp.Engine;
 using TinCamp.Engine.Storage;
+using TinCamp.Publisher.Framework;
 
 namespace TinCamp.Publisher.Bridge;
 
@@ -13,13 +14,13 @@ public sealed record PublisherSettings(BridgeSettings Bridge, GameConfigSettings
 {
     public const string File = "data/publisher.json";
 
-    /// <summary>The run's settings: those set at boot, or else the file beside the program, read once.</summary>
+    /// <summary>The run's settings: those set at boot, or else the shipped file, read once.</summary>
     public static PublisherSettings Current
     {
         get
         {
             var singles = GameRun.Current.Singles;
-            return singles.Get<PublisherSettings>() ?? singles.Set(Read(new ContentFolder(Path.Combine(AppContext.BaseDirectory, "content"))));
+            return singles.Get<PublisherSettings>() ?? singles.Set(Read(LoadManager.resources));
         }
     }
 

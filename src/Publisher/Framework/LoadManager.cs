@@ -22,7 +22,7 @@ public static class LoadManager
     /// <summary>The shipped files: those the game set at boot, or else the folder beside the program.</summary>
     public static ContentFolder resources
     {
-        get => State.Resources ??= new ContentFolder(Path.Combine(AppContext.BaseDirectory, "content"));
+        get => State.Resources ??= ContentFolder.BesideProgram();
         set => State.Resources = value;
     }
 
