@@ -14,7 +14,7 @@ public sealed class LabelTests : GameTest
 
     public LabelTests()
     {
-        var folder = new ContentFolder(Path.Combine(AppContext.BaseDirectory, "content"));
+        var folder = ContentFolder.BesideProgram();
         const string Font = "fonts/OpenSans-ExtraBold.ttf";
         var typography = new Typography(folder, Font, Font, index => index == 7 ? Content.Art["scenery/flame"] : null);
         Start(new GameDefinition("Text", [new SceneDefinition("Text", () => new Node())], typography));

@@ -262,7 +262,7 @@ public sealed class LanguageTests : GameTest
     [Fact]
     public void The_shipped_table_names_English_and_the_game_s_font_and_has_every_text_in_every_language()
     {
-        LoadManager.resources = new ContentFolder(Path.Combine(AppContext.BaseDirectory, "content"));
+        LoadManager.resources = ContentFolder.BesideProgram();
 
         Assert.Equal(("en", "English"), (LanguageMgr.curLanguageKey, LanguageMgr.curLanguageName));
         Assert.Equal(["en"], LanguageMgr.supportTypes.Keys);
