@@ -6,7 +6,7 @@ using TinCamp.Engine.Device;
 namespace TinCamp.Desktop;
 
 /// <summary>A player's computer.</summary>
-internal sealed class DesktopHost(GameWindow window, ILogger logger) : IHost
+internal sealed class DesktopHost(GameWindow window, ILogger logger, ICredentialStore keyring) : IHost
 {
     public IDisplay Display => window;
 
@@ -19,6 +19,8 @@ internal sealed class DesktopHost(GameWindow window, ILogger logger) : IHost
     public ILogger Logger => logger;
 
     public IAudioOutput AudioOutput { get; } = new SpeakerOutput(logger);
+
+    public ICredentialStore Keyring => keyring;
 
     public bool IsDevelopmentTool => false;
 

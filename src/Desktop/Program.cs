@@ -59,7 +59,7 @@ internal static class Program
         window.SetIcon(content.Emblem);
 
         var runOptions = new RunOptions(options.DataFolder, Seed: Random.Shared.Next());
-        using var run = new GameRun(new DesktopHost(window, logger), TinCampGame.Define(content), runOptions);
+        using var run = new GameRun(new DesktopHost(window, logger, new ForgetfulKeyring()), TinCampGame.Define(content), runOptions);
         run.Log.Debug($"Drawing with {window.SurfaceDescription}; data in {options.DataFolder}.");
         try
         {

@@ -25,6 +25,9 @@ public interface IHost
     /// <summary>Does slow work off the main thread. A host that steps time by hand does it at once, to stay repeatable.</summary>
     Task RunInBackground(Action work);
 
+    /// <summary>The system's keyring, for the secrets the player asks the game to remember.</summary>
+    ICredentialStore Keyring { get; }
+
     /// <summary>Opens a page in the system browser. A host without one, or under test, keeps the address instead.</summary>
     void OpenUrl(string address);
 }

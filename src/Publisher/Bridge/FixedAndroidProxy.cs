@@ -25,7 +25,7 @@ public sealed class FixedAndroidProxy : BuiltInBridge
         get
         {
             var game = Settings.GameConfig;
-            return SdkConfig(game.ProductId, game.PrivacyUrl, game.TermUrl, game.H5TssUrl);
+            return SdkConfig(game.ProductId, game.privacyUrl, game.termUrl, game.H5TssUrl);
         }
     }
 

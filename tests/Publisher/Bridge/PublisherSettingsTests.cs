@@ -20,7 +20,7 @@ public sealed class PublisherSettingsTests
         Assert.Equal(6, bridge.AttributionEventTokens.Count);
         Assert.Matches("^[0-9a-f]{10}$", bridge.CrashReportId);
         Assert.EndsWith("/#/", bridge.PayPageUrl, StringComparison.Ordinal);
-        Assert.All([settings.GameConfig.PrivacyUrl, settings.GameConfig.TermUrl, settings.GameConfig.H5TssUrl], url => Assert.True(Browser.IsOpenable(url), url));
+        Assert.All([settings.GameConfig.privacyUrl, settings.GameConfig.termUrl, settings.GameConfig.contactUsUrl, settings.GameConfig.H5TssUrl], url => Assert.True(Browser.IsOpenable(url), url));
     }
 
     [Theory]
@@ -32,5 +32,32 @@ public sealed class PublisherSettingsTests
         Assert.Contains(part, Shipped, StringComparison.Ordinal);
 
         Assert.Throws<JsonException>(() => PublisherSettings.Parse(Shipped.Replace(part, replacement, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_services_settings_replace_only_the_members_they_name()
+    {
+        const string Overlay = """
+            {"GameConfig": {"productId": 7, "h5TssUrl": "http://127.0.0.1:5099"},
+             "Envelope": {"CipherKey": "k", "ReplyIv": "v", "PublicKeyXml": "x", "SigningSalt": "s", "ClientTag": "t"}}
+            """;
+
+        var shipped = PublisherSettings.Parse(Shipped);
+        var laid = PublisherSettings.LayOver(Shipped, Overlay);
+
+        Assert.Null(shipped.Envelope);
+        Assert.Equal("https://pay.example.com", shipped.GameConfig.H5TssUrl);
+        Assert.Equal((7, "http://127.0.0.1:5099"), (laid.GameConfig.ProductId, laid.GameConfig.H5TssUrl));
+        Assert.Equal(shipped.GameConfig.termUrl, laid.GameConfig.termUrl);
+        Assert.Equal("t", laid.Envelope?.ClientTag);
+        Assert.Throws<JsonException>(() => PublisherSettings.LayOver(Shipped, """{"GameConfig": {"productid": 7}}"""));
+    }
+
+    [Fact]
+    public void The_test_switch_takes_the_test_number_and_host()
+    {
+        var laid = PublisherSettings.LayOver(Shipped, """{"GameConfig": {"IDTestMode": true}}""");
+
+        Assert.Equal((498, "https://pay-test.example.com"), (laid.GameConfig.ProductId, laid.GameConfig.H5TssUrl));
     }
 }

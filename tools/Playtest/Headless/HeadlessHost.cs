@@ -45,6 +45,9 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
     /// <summary>The pages the game asked the browser for, in order; none is opened.</summary>
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>The secrets the game asked to keep, held in memory as a keyring would hold them.</summary>
+    public MemoryKeyring Keyring { get; } = new();
+
     /// <summary>What the run's mixer has sounded as the manual clock passed.</summary>
     public RecordingAudioOutput Audio { get; } = new();
 
@@ -57,6 +60,8 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
     ILogger IHost.Logger => Log;
 
     IAudioOutput IHost.AudioOutput => Audio;
+
+    ICredentialStore IHost.Keyring => Keyring;
 
     Task IHost.RunInBackground(Action work)
     {
