@@ -1,9 +1,14 @@
 using Microsoft.Extensions.Logging;
 using TinCamp.App;
 using TinCamp.App.Content;
+using TinCamp.Desktop.Embedding;
+using TinCamp.Desktop.Keyring;
 using TinCamp.Desktop.Sdl;
 using TinCamp.Engine;
+using TinCamp.Engine.Device;
 using TinCamp.Engine.Storage;
+using TinCamp.Engine.Timing;
+using TinCamp.Publisher.Bridge;
 
 namespace TinCamp.Desktop;
 
@@ -23,7 +28,7 @@ internal static class Program
             }
             else
             {
-                Play(options);
+                Play(options, options.SettingsFile is { } file ? LaunchOptions.ReadSettings(file) : null);
             }
 
             return 0;
@@ -40,9 +45,19 @@ internal static class Program
         }
     }
 
-    private static void Play(LaunchOptions options)
+    /// <param name="settings">The service the player named, or null to start the game's own.</param>
+    private static void Play(LaunchOptions options, string? settings)
     {
         using var signals = new QuitSignals();
+        using var logging = CreateLogging(options.Verbose);
+        var logger = logging.CreateLogger("TinCamp");
+        var log = new Log(logger, new GameClock());
+
+        // Both take their time: the service to start listening, and a keyring to answer. The game does not wait.
+        using var service = settings is null
+            ? EmbeddedService.Start(EmbeddedService.BesideGame, Path.Combine(options.DataFolder, "service"), log, EmbeddedService.DefaultPatience)
+            : null;
+        var keyring = DesktopKeyring.Open(options.DataFolder, log);
 
         // Waking the SVG library takes as long as opening the window, so the two go on side by side.
         var loading = Task.Run(() =>
@@ -52,14 +67,13 @@ internal static class Program
             return shipped;
         });
 
-        using var logging = CreateLogging(options.Verbose);
-        var logger = logging.CreateLogger("TinCamp");
         using var window = GameWindow.Open(TinCampGame.Title);
         var content = loading.GetAwaiter().GetResult();
         window.SetIcon(content.Emblem);
 
         var runOptions = new RunOptions(options.DataFolder, Seed: Random.Shared.Next());
-        using var run = new GameRun(new DesktopHost(window, logger, new ForgetfulKeyring()), TinCampGame.Define(content), runOptions);
+        using var run = new GameRun(new DesktopHost(window, logger, keyring), TinCampGame.Define(content), runOptions);
+        PublisherSettings.AwaitOverlay(run, service?.Settings ?? Task.FromResult(settings));
         run.Log.Debug($"Drawing with {window.SurfaceDescription}; data in {options.DataFolder}.");
         try
         {
