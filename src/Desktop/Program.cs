@@ -71,9 +71,12 @@ internal static class Program
         var content = loading.GetAwaiter().GetResult();
         window.SetIcon(content.Emblem);
 
-        var runOptions = new RunOptions(options.DataFolder, Seed: Random.Shared.Next());
+        // Announced before the first scene, whose publisher reads its settings at once.
+        var runOptions = new RunOptions(options.DataFolder, Seed: Random.Shared.Next())
+        {
+            BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, service?.Settings ?? Task.FromResult(settings)),
+        };
         using var run = new GameRun(new DesktopHost(window, logger, keyring), TinCampGame.Define(content), runOptions);
-        PublisherSettings.AwaitOverlay(run, service?.Settings ?? Task.FromResult(settings));
         run.Log.Debug($"Drawing with {window.SurfaceDescription}; data in {options.DataFolder}.");
         try
         {
