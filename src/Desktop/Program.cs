@@ -54,7 +54,7 @@ internal static class Program
         var log = new Log(logger, new GameClock());
 
         // Both take their time: the service to start listening, and a keyring to answer. The game does not wait.
-        using var service = settings is null
+        using var service = settings is null && !IsHeldByAnotherGame(options.DataFolder)
             ? EmbeddedService.Start(EmbeddedService.BesideGame, Path.Combine(options.DataFolder, "service"), log, EmbeddedService.DefaultPatience)
             : null;
         var keyring = DesktopKeyring.Open(options.DataFolder, log);
@@ -86,6 +86,27 @@ internal static class Program
         {
             // Also when the window or its driver fails: the progress is still good.
             run.Quit();
+        }
+    }
+
+    /// <summary>
+    /// Whether a game already plays on the folder, beside a service of its own on the same files. This game stops
+    /// when it claims the folder; a second service meanwhile would only clobber the first one's settings and log.
+    /// </summary>
+    private static bool IsHeldByAnotherGame(string dataFolder)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(dataFolder, "game.lock"), FileMode.Open, FileAccess.Read, FileShare.None);
+            return false;
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
         }
     }
 

@@ -54,8 +54,9 @@ internal sealed class DesktopKeyring : ICredentialStore
         }
         catch (Exception exception)
         {
-            // The library answers a missing secret service, a missing libsecret and a refused keychain all alike.
-            log.Info($"No system keyring here ({exception.Message}); remembered passwords are kept in a sealed file.");
+            // The library answers a missing secret service, a missing libsecret and a refused keychain all alike,
+            // with the reason inside. Many a server has no keyring, and that is no fault worth a warning.
+            log.Debug($"No system keyring here ({(exception.InnerException ?? exception).Message}); remembered passwords are kept in a sealed file.");
             return SealedFileVault.Beside(dataFolder, keyFolder);
         }
     }
