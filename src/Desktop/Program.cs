@@ -49,23 +49,25 @@ internal static class Program
     private static void Play(LaunchOptions options, string? settings)
     {
         using var signals = new QuitSignals();
-        using var logging = CreateLogging(options.Verbose);
-        var logger = logging.CreateLogger("TinCamp");
-        var log = new Log(logger, new GameClock());
 
-        // Both take their time: the service to start listening, and a keyring to answer. The game does not wait.
-        using var service = settings is null && !IsHeldByAnotherGame(options.DataFolder)
-            ? EmbeddedService.Start(EmbeddedService.BesideGame, Path.Combine(options.DataFolder, "service"), log, EmbeddedService.DefaultPatience)
-            : null;
-        var keyring = DesktopKeyring.Open(options.DataFolder, log);
-
-        // Waking the SVG library takes as long as opening the window, so the two go on side by side.
+        // Waking the SVG library takes as long as opening the window, so the two go on side by side;
+        // starting the service and opening the keyring go on beside it too.
         var loading = Task.Run(() =>
         {
             var shipped = GameContent.Shipped();
             shipped.Emblem.Preload();
             return shipped;
         });
+
+        using var logging = CreateLogging(options.Verbose);
+        var logger = logging.CreateLogger("TinCamp");
+        var log = new Log(logger, new GameClock());
+
+        // The service takes its time to listen, and a keyring to answer; the game waits for neither.
+        using var service = settings is null && !IsHeldByAnotherGame(options.DataFolder)
+            ? EmbeddedService.Start(EmbeddedService.BesideGame, Path.Combine(options.DataFolder, "service"), log, EmbeddedService.DefaultPatience)
+            : null;
+        var keyring = DesktopKeyring.Open(options.DataFolder, log);
 
         using var window = GameWindow.Open(TinCampGame.Title);
         var content = loading.GetAwaiter().GetResult();

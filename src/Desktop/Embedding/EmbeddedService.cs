@@ -26,6 +26,7 @@ internal sealed class EmbeddedService : IDisposable
     private readonly StreamWriter? _output;
     private readonly Lock _outputLock = new();
     private bool _outputClosed;
+    private bool _stopped;
     private readonly CancellationTokenSource _stop = new();
 
     private EmbeddedService()
@@ -86,6 +87,12 @@ internal sealed class EmbeddedService : IDisposable
 
     public void Dispose()
     {
+        if (_stopped)
+        {
+            return;
+        }
+
+        _stopped = true;
         _stop.Cancel();
         Settings.Wait();
         if (_process is { } process)
