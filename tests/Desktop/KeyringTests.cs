@@ -48,6 +48,10 @@ public sealed class KeyringTests : IDisposable
         }
 
         Assert.DoesNotContain(_log.Lines, line => line.Text.Contains(Password, StringComparison.Ordinal));
+
+        restarted.Delete("user_last_password");
+        Assert.False(File.Exists(sealedFile));
+        Assert.Null(Keyring().Read("user_last_password"));
     }
 
     [Theory]

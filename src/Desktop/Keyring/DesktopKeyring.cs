@@ -82,7 +82,15 @@ internal sealed class DesktopKeyring : ICredentialStore
     {
         try
         {
-            _vault.GetAwaiter().GetResult().Save(JsonSerializer.SerializeToUtf8Bytes(_secrets.Value, SecretsJson.Default.DictionaryStringString));
+            var vault = _vault.GetAwaiter().GetResult();
+            if (_secrets.Value.Count == 0)
+            {
+                vault.Clear();
+            }
+            else
+            {
+                vault.Save(JsonSerializer.SerializeToUtf8Bytes(_secrets.Value, SecretsJson.Default.DictionaryStringString));
+            }
         }
         catch (Exception exception)
         {

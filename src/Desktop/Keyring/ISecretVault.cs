@@ -7,4 +7,7 @@ internal interface ISecretVault
     byte[] Load();
 
     void Save(byte[] secrets);
+
+    /// <summary>Removes the entry, once the game has no secret left to keep.</summary>
+    void Clear();
 }

@@ -69,6 +69,9 @@ internal sealed class SealedFileVault(string sealedFile, string keyFolder, strin
         WriteOwnerOnly(sealedFile, sealedBytes);
     }
 
+    /// <summary>The key stays, for the next secret: a key alone tells nothing.</summary>
+    public void Clear() => File.Delete(sealedFile);
+
     private byte[] MakeKey()
     {
         if (OperatingSystem.IsWindows())

@@ -42,4 +42,6 @@ internal sealed class SystemVault(Storage storage) : ISecretVault
     public byte[] Load() => storage.ReadData();
 
     public void Save(byte[] secrets) => storage.WriteData(secrets);
+
+    public void Clear() => storage.Clear(ignoreExceptions: false);
 }
