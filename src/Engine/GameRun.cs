@@ -4,6 +4,7 @@ using TinCamp.Engine.Device;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Input;
 using TinCamp.Engine.Navigation;
+using TinCamp.Engine.Net;
 using TinCamp.Engine.Physics;
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Storage;
@@ -39,6 +40,7 @@ public sealed class GameRun : IDisposable
         Routines = new RoutineRunner(Clock, Log);
         Physics = new PhysicsWorld(Log);
         Ui = new UiSystem(host, game.Typography, Log);
+        Http = new HttpPoster(host.WallClock);
         Scenes = new SceneDirector(this, game.Scenes);
         _renderer = new FrameRenderer(this);
 
@@ -77,6 +79,9 @@ public sealed class GameRun : IDisposable
     public AudioMixer Audio { get; } = new();
 
     public UiSystem Ui { get; }
+
+    /// <summary>The run's one way to the web services, closed with the run.</summary>
+    public HttpPoster Http { get; }
 
     public SaveStore SaveStore { get; }
 
@@ -181,6 +186,7 @@ public sealed class GameRun : IDisposable
         Scenes.DestroyAll();
         _renderer.Dispose();
         Ui.Dispose();
+        Http.Dispose();
         _dataFolder.Dispose();
         _current = previous == this ? null : previous;
     }

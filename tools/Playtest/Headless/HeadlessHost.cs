@@ -78,12 +78,15 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
 
     internal void PassTime(double seconds)
     {
-        _wallClock.Now += TimeSpan.FromSeconds(seconds);
+        _wallClock.Pass(TimeSpan.FromSeconds(seconds));
         Audio.Pull(seconds);
     }
 
+    /// <summary>A clock that moves only when told, and fires the timers that fall due as it does, such as a request's time-out.</summary>
     private sealed class ManualWallClock : TimeProvider
     {
+        private readonly List<ManualTimer> _timers = [];
+
         public DateTimeOffset Now { get; set; } = new(2030, 1, 1, 12, 0, 0, TimeSpan.Zero);
 
         public TimeZoneInfo? Zone { get; set; }
@@ -91,5 +94,80 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
         public override TimeZoneInfo LocalTimeZone => Zone ?? base.LocalTimeZone;
 
         public override DateTimeOffset GetUtcNow() => Now;
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            var timer = new ManualTimer(this, callback, state);
+            timer.Change(dueTime, period);
+            return timer;
+        }
+
+        /// <summary>Moves on, firing each timer that falls due on the way, at its own time and in time order.</summary>
+        public void Pass(TimeSpan span)
+        {
+            var end = Now + span;
+            while (NextDue(end) is { } timer)
+            {
+                Now = timer.Due!.Value;
+                timer.Fire();
+            }
+
+            Now = end;
+        }
+
+        private ManualTimer? NextDue(DateTimeOffset end)
+        {
+            lock (_timers)
+            {
+                ManualTimer? next = null;
+                foreach (var timer in _timers)
+                {
+                    if (timer.Due <= end && (next is null || timer.Due < next.Due))
+                    {
+                        next = timer;
+                    }
+                }
+
+                return next;
+            }
+        }
+
+        private sealed class ManualTimer(ManualWallClock clock, TimerCallback callback, object? state) : ITimer
+        {
+            private TimeSpan _period = Timeout.InfiniteTimeSpan;
+
+            public DateTimeOffset? Due { get; private set; }
+
+            public bool Change(TimeSpan dueTime, TimeSpan period)
+            {
+                lock (clock._timers)
+                {
+                    clock._timers.Remove(this);
+                    _period = period;
+                    Due = dueTime == Timeout.InfiniteTimeSpan ? null : clock.Now + dueTime;
+                    if (Due is not null)
+                    {
+                        clock._timers.Add(this);
+                    }
+                }
+
+                return true;
+            }
+
+            public void Fire()
+            {
+                bool repeats = _period != Timeout.InfiniteTimeSpan && _period > TimeSpan.Zero;
+                Change(repeats ? _period : Timeout.InfiniteTimeSpan, _period);
+                callback(state);
+            }
+
+            public void Dispose() => Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+
+            public ValueTask DisposeAsync()
+            {
+                Dispose();
+                return ValueTask.CompletedTask;
+            }
+        }
     }
 }

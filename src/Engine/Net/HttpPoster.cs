@@ -1,0 +1,113 @@
+using System.Net.Http.Headers;
+
+namespace TinCamp.Engine.Net;
+
+/// <summary>
+/// Posts bodies to web services for a run. Only https, with the system's certificate checks, or plain http to this
+/// machine is sent: anything else fails at once, so that no secret ever crosses a network in the clear. A request
+/// times out on the host's clock, so a host that steps time by hand decides when a silent service has taken too long.
+/// </summary>
+public sealed class HttpPoster(TimeProvider clock) : IDisposable
+{
+    private readonly Lock _gate = new();
+    private readonly List<Task> _inFlight = [];
+    private HttpClient? _client;
+    private bool _isDisposed;
+
+    /// <summary>Starts a POST of the body. The answer is buffered whole; headers named twice keep the last value.</summary>
+    public HttpPost Post(string url, byte[] body, string contentType, IEnumerable<KeyValuePair<string, string>> headers, TimeSpan timeout)
+    {
+        var post = new HttpPost(url);
+        if (RefusalOf(url) is { } refusal)
+        {
+            post.Finish(0, null, refusal);
+            return post;
+        }
+
+        var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new ByteArrayContent(body) };
+        request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
+        foreach (var (name, value) in headers)
+        {
+            request.Headers.Remove(name);
+            request.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_isDisposed, this);
+            _client ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+            var sending = Send(_client, request, post, timeout);
+            _inFlight.Add(sending);
+            _ = sending.ContinueWith(done => Forget(done), TaskScheduler.Default);
+        }
+
+        return post;
+    }
+
+    /// <summary>
+    /// Waits, in real time, until every request in flight has its answer or the limit has passed, and says whether
+    /// they all have. For a host whose own clock stands still between frames.
+    /// </summary>
+    public bool WaitForAnswers(TimeSpan limit)
+    {
+        Task[] pending;
+        lock (_gate)
+        {
+            pending = [.. _inFlight];
+        }
+
+        return Task.WaitAll(pending, limit);
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _isDisposed = true;
+            _client?.Dispose();
+            _client = null;
+        }
+    }
+
+    /// <summary>Why an address may not be posted to, or null when it may.</summary>
+    internal static string? RefusalOf(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address))
+        {
+            return $"'{url}' is no address.";
+        }
+
+        bool isSafe = address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback);
+        return isSafe ? null : $"'{address.Scheme}://{address.Host}' is neither https nor this machine; nothing was sent.";
+    }
+
+    private async Task Send(HttpClient client, HttpRequestMessage request, HttpPost post, TimeSpan timeout)
+    {
+        using var _ = request;
+        using var deadline = new CancellationTokenSource(timeout, clock);
+        try
+        {
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, deadline.Token)
+                .ConfigureAwait(false);
+            byte[] body = await response.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            post.Finish(status, body, response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}");
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+        {
+            post.Finish(0, null, $"No answer within {timeout.TotalSeconds:0.#} s.");
+        }
+        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or ObjectDisposedException)
+        {
+            post.Finish(0, null, exception.Message);
+        }
+    }
+
+    private void Forget(Task done)
+    {
+        lock (_gate)
+        {
+            _inFlight.Remove(done);
+        }
+    }
+}
