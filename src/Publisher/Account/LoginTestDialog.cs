@@ -1,5 +1,3 @@
-using TinCamp.Publisher.Framework;
-
 namespace TinCamp.Publisher.Account;
 
 /// <summary>A tester's view of the login: the account and its id, and a way to log out.</summary>
