@@ -1,0 +1,1 @@
+return await TinCamp.Services.ServiceApp.RunAsync(args);
