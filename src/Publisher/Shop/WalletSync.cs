@@ -28,6 +28,9 @@ internal sealed class WalletSync
 
     private static LoginNetManager Account => LoginNetManager.Instance;
 
+    /// <summary>The login's wallet is loaded and holds the game's balance, as far as the service has said.</summary>
+    internal bool IsInStep => _isLoaded && !_isUploading && !PlayerPrefsMgr.HasKey(UnsentKey + Account.loginId);
+
     /// <summary>Someone logged in or out, or a login is being tried: what was loaded belongs to no one now.</summary>
     public void OnLoginChanged()
     {
