@@ -8,7 +8,7 @@ public sealed class AccountDeletionDialog : LoadingDialog
     /// <summary>Told whether the player chose to delete; told once at most.</summary>
     public void SetCallBack(Action<bool> action) => _onCallBack = action;
 
-    protected override void OnInit() => SetContentWith(UserLoginPackageName, "ErTips", FixMode.Center);
+    protected override void OnInit() => SetContentWith(PackageName, "ErTips", FixMode.Center);
 
     protected override void OnEnter()
     {

@@ -16,7 +16,7 @@ public sealed class AccountDialog : LoadingDialog
 
     private UiController? _controller;
 
-    protected override void OnInit() => SetContentWith(UserLoginPackageName, "用户账号", FixMode.Center);
+    protected override void OnInit() => SetContentWith(PackageName, "用户账号", FixMode.Center);
 
     protected override void OnEnter()
     {

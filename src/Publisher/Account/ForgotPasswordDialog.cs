@@ -7,7 +7,7 @@ public sealed class ForgotPasswordDialog : LoadingDialog
 {
     private readonly LoginInputItem _inputItem = new();
 
-    protected override void OnInit() => SetContentWith(UserLoginPackageName, "找回密码界面", FixMode.Center);
+    protected override void OnInit() => SetContentWith(PackageName, "找回密码界面", FixMode.Center);
 
     protected override void OnEnter() => _inputItem.Init(contentPane!);
 

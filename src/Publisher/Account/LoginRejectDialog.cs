@@ -9,7 +9,7 @@ public sealed class LoginRejectDialog : LoadingDialog
     /// <summary>Runs as the player closes the notice, before it goes.</summary>
     public Action? closeAction { get; set; }
 
-    protected override void OnInit() => SetContentWith(UserLoginPackageName, "拒绝登陆", FixMode.Center);
+    protected override void OnInit() => SetContentWith(PackageName, "拒绝登陆", FixMode.Center);
 
     protected override void OnEnter()
     {

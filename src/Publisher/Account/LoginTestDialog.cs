@@ -3,7 +3,7 @@ namespace TinCamp.Publisher.Account;
 /// <summary>A tester's view of the login: the account and its id, and a way to log out.</summary>
 public sealed class LoginTestDialog : LoadingDialog
 {
-    protected override void OnInit() => SetContentWith(UserLoginPackageName, "登出界面", FixMode.Center);
+    protected override void OnInit() => SetContentWith(PackageName, "登出界面", FixMode.Center);
 
     protected override void OnEnter()
     {

@@ -16,7 +16,7 @@ public sealed class ResetPasswordDialog : LoadingDialog
 
     protected override void InitData(object?[] args) => email = args[0] as string ?? "";
 
-    protected override void OnInit() => SetContentWith(UserLoginPackageName, "重置密码界面", FixMode.Center);
+    protected override void OnInit() => SetContentWith(PackageName, "重置密码界面", FixMode.Center);
 
     protected override void OnEnter() => _inputItem.Init(contentPane!);
 
