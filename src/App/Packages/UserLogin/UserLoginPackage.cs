@@ -18,6 +18,9 @@ public static class UserLoginPackage
         LoginNotices.AddTo(package);
         LoginForms.AddTo(package);
         SignUpNotices.AddTo(package);
+        RecoveryForms.AddTo(package);
+        AccountPages.AddTo(package);
+        AccountNotices.AddTo(package);
         return package;
     }
 }
