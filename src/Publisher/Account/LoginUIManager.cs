@@ -19,6 +19,9 @@ public static partial class LoginUIManager
 
     private static readonly Regex _regexMail = new(@"^\w+.*@.*\..*$", RegexOptions.CultureInvariant);
 
+    /// <summary>Whether the account client has a request under way.</summary>
+    public static bool isRequesting => LoginNetManager.Instance.isRequesting;
+
     private static Overlay Requesting => GameRun.Current.Singles.GetOrCreate<Overlay>();
 
     /// <summary>The open dialog of the class, or a new one opened with the arguments.</summary>
@@ -51,6 +54,27 @@ public static partial class LoginUIManager
         tips.Close();
         overlay.Tips = null;
         UiRoot.Instance.TouchEnabled = true;
+    }
+
+    /// <summary>
+    /// Lets a purchase go ahead only for a player who is logged in. One with no remembered account is invited to sign
+    /// up, and one with an account is asked to log in.
+    /// </summary>
+    public static bool CheckValidBuy()
+    {
+        if (string.IsNullOrEmpty(GetLastUserAccount()) && string.IsNullOrEmpty(GetLastUserPhone()))
+        {
+            OpenDialog<RegisterGuideDialog>();
+            return false;
+        }
+
+        if (string.IsNullOrEmpty(LoginNetManager.Instance.loginId))
+        {
+            OpenDialog<LoginDialog>();
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>Shows the page of the named controller, where the component has both.</summary>
