@@ -18,6 +18,10 @@ public static class CommonPackage
     public const string CloseButton = "closeButton";
     public const string Click = "click";
 
+    /// <summary>The small "please wait" shown while a request is on its way.</summary>
+    public const string Requesting = "请求中提示";
+    public const string RequestingTurn = "turn";
+
     public static readonly UiTextFormat Title = new()
     {
         Font = UiConfig.HeavyFont,
@@ -39,6 +43,7 @@ public static class CommonPackage
     private static readonly Vector2 FrameSize = new(920, 1000);
     private static readonly Vector2 ButtonFace = new(400, Theme.SmallestTarget);
     private static readonly float CloseSize = Theme.SmallestTarget + 8;
+    private static readonly Vector2 RequestingSize = new(420, 340);
 
     public static UiPackage Build(GameContent content)
     {
@@ -47,6 +52,7 @@ public static class CommonPackage
         package.AddComponent(Button, () => new UiButton(), button => BuildButton(button, Theme.Teal, ButtonFace, Theme.CornerRadius));
         package.AddComponent(CloseButton, () => new UiButton(), BuildCloseButton);
         package.AddComponent(Frame, () => new UiComponent(), BuildFrame);
+        package.AddComponent(Requesting, () => new UiComponent(), BuildRequesting);
         package.AddSound(Click, content.Click);
         return package;
     }
@@ -89,6 +95,56 @@ public static class CommonPackage
             var tie = part == close ? UiRelationType.RightRight : part == title ? UiRelationType.Width : UiRelationType.Size;
             part.Relations.Add(frame, tie);
         }
+    }
+
+    /// <summary>
+    /// A small sheet of paper on its lip with a wheel of dots that turns for as long as it is shown, fading from its
+    /// head, and the words under it.
+    /// </summary>
+    private static void BuildRequesting(UiComponent panel)
+    {
+        const int Dots = 8;
+        const float WheelRadius = 56;
+        const float Dot = 26;
+        const float TurnSeconds = 1.1f;
+        panel.Size = RequestingSize;
+        var lip = Plate(Theme.Ink, RequestingSize - new Vector2(0, Theme.Lip), Theme.CornerRadius);
+        lip.Y = Theme.Lip;
+        panel.AddChild(lip).Name = "lip";
+        panel.AddChild(Plate(Theme.Paper, RequestingSize - new Vector2(0, Theme.Lip), Theme.CornerRadius)).Name = "paper";
+
+        float wheelSize = (2 * WheelRadius) + Dot;
+        var wheel = panel.AddChild(new UiComponent { Name = "wheel", Size = new Vector2(wheelSize) });
+        wheel.SetPivot(0.5f, 0.5f, asAnchor: true);
+        wheel.SetPosition(RequestingSize.X / 2, 40 + (wheelSize / 2));
+        for (int i = 0; i < Dots; i++)
+        {
+            float angle = MathF.Tau * i / Dots;
+            var dot = new UiGraph { Name = "dot", Alpha = 1 - (0.8f * i / Dots) };
+            dot.DrawRoundRect(Dot, Dot, 0, Color.Clear, Theme.Teal, Dot / 2);
+            dot.SetPosition(
+                (wheelSize / 2) + (WheelRadius * MathF.Sin(-angle)) - (Dot / 2),
+                (wheelSize / 2) - (WheelRadius * MathF.Cos(angle)) - (Dot / 2));
+            wheel.AddChild(dot);
+        }
+
+        var words = panel.AddChild(new UiTextField { Name = UiLabel.TitleName, TextFormat = Title, SingleLine = true, Text = "Please wait…" });
+        words.SetPosition(0, 40 + wheelSize + 20);
+        words.SetSize(RequestingSize.X, 80);
+
+        // Whole turns, so that starting the next where the last ended shows no seam.
+        var turn = panel.AddTransition(new UiTransition(RequestingTurn)
+            .Add("wheel", UiTransitionKind.Rotation, 0, TurnSeconds, Vector2.Zero, new Vector2(360, 0), UiEase.Linear));
+        void TurnAgain()
+        {
+            if (panel.OnStage)
+            {
+                turn.Play(TurnAgain);
+            }
+        }
+
+        panel.AddedToStage += TurnAgain;
+        panel.RemovedFromStage += () => turn.Stop(setToEnd: false);
     }
 
     private static void BuildCloseButton(UiButton button)

@@ -31,6 +31,9 @@ public abstract class ServiceCampTest : CampTest, IDisposable
 
     protected static LoginNetManager Client => LoginNetManager.Instance;
 
+    /// <summary>Where the service leaves the mail it sends, one file to a mail.</summary>
+    protected string MailFolder => Path.Combine(_serviceFolder.Path, "mail");
+
     protected static int Diamonds => CurrencyManager.Instance.Diamond;
 
     protected static bool WalletInStep => WebPayManager.Instance.Wallet.IsInStep;
