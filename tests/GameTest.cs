@@ -18,6 +18,9 @@ public abstract class GameTest : IDisposable
 
     protected GameRun Run => Game.Run;
 
+    /// <summary>The game that was started last, if any.</summary>
+    protected HeadlessGame? LastStarted => _game;
+
     protected Hands Hands => Game.Hands;
 
     protected Node Root => Run.Scenes.Active.Root;

@@ -6,6 +6,7 @@ namespace TinCamp.Services;
 public sealed class RunningService : IAsyncDisposable
 {
     private readonly WebApplication app;
+    private bool disposed;
 
     internal RunningService(WebApplication app, string baseAddress, string dataDir)
     {
@@ -50,6 +51,12 @@ public sealed class RunningService : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         await app.StopAsync();
         var database = app.Services.GetRequiredService<Database>();
         await app.DisposeAsync();

@@ -70,7 +70,7 @@ public sealed class HttpPoster(TimeProvider clock) : IDisposable
     }
 
     /// <summary>Why an address may not be posted to, or null when it may.</summary>
-    internal static string? RefusalOf(string url)
+    public static string? RefusalOf(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address))
         {

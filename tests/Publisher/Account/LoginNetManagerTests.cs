@@ -86,7 +86,9 @@ public sealed class LoginNetManagerTests : ServiceTest
         Service.AnswerWith(200, """{"code":200,"data":{"id":"7","liveUserId":"L7","token":"Zq9-secret-token"}}""");
         Client.Send(LoginNetType.ResetPwd, Client.RequestDataToJson(new LoginNetSendResetPwd
         {
-            captcha = "913377", email = "a@b.co", newPassword = "n3w\"Zebra",
+            captcha = "913377",
+            email = "a@b.co",
+            newPassword = "n3w\"Zebra",
         }), _ => { }, false);
         Client.Send(LoginNetType.Login, Client.RequestDataToJson(new LoginNetSendLogin { email = "a@b.co", password = "0ldPass" }), _ => { }, false);
         Settle();

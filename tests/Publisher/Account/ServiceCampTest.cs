@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Microsoft.Extensions.DependencyInjection;
 using TinCamp.Game.Managers;
-using TinCamp.Playtest.Headless;
 using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Bridge;
 using TinCamp.Publisher.Framework;
@@ -49,7 +49,9 @@ public abstract class ServiceCampTest : CampTest, IDisposable
     /// <summary>Starts the service, on the files it had if it ran before, and points the next start of the game at it.</summary>
     protected void StartService()
     {
-        _service = ServiceApp.StartAsync("http://127.0.0.1:0", _serviceFolder.Path).GetAwaiter().GetResult();
+        var clock = new GameWallClock(this);
+        _service = ServiceApp.StartAsync("http://127.0.0.1:0", _serviceFolder.Path, builder => builder.Services.AddSingleton<TimeProvider>(clock))
+            .GetAwaiter().GetResult();
         _settings = File.ReadAllText(Path.Combine(_serviceFolder.Path, "client-settings.json"));
     }
 
@@ -73,7 +75,8 @@ public abstract class ServiceCampTest : CampTest, IDisposable
         {
             if (wall.Elapsed.TotalSeconds > withinSeconds)
             {
-                throw new PlaytestException($"The service did not answer what was waited for within {withinSeconds} s.");
+                throw new PlaytestException($"The service did not answer what was waited for within {withinSeconds} s. Lately: "
+                    + string.Join(" | ", LogLines.Where(line => !line.Contains("config/get", StringComparison.Ordinal)).TakeLast(8)));
             }
 
             Game.Step();
@@ -134,5 +137,13 @@ public abstract class ServiceCampTest : CampTest, IDisposable
         });
         PlayUntilAnswered(() => answered);
         return gems;
+    }
+
+    /// <summary>The service keeps the time of the machine the game plays on, whose clock the test moves.</summary>
+    private sealed class GameWallClock(ServiceCampTest test) : TimeProvider
+    {
+        private static readonly DateTimeOffset BeforeAnyGame = new HeadlessHost().WallClock.GetUtcNow();
+
+        public override DateTimeOffset GetUtcNow() => test.LastStarted?.Host.WallClock.GetUtcNow() ?? BeforeAnyGame;
     }
 }

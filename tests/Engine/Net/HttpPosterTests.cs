@@ -1,0 +1,63 @@
+using System.Text;
+using TinCamp.Engine.Net;
+
+namespace TinCamp.Tests.Engine.Net;
+
+public sealed class HttpPosterTests : GameTest
+{
+    private static readonly KeyValuePair<string, string>[] NoHeaders = [];
+
+    [Theory]
+    [InlineData("https://pay.example.com/hpay/sys/login", true)]
+    [InlineData("http://127.0.0.1:5000/hpay", true)]
+    [InlineData("http://localhost:5000/hpay", true)]
+    [InlineData("http://[::1]:5000/hpay", true)]
+    [InlineData("http://pay.example.com/hpay", false)]
+    [InlineData("http://10.0.0.2/hpay", false)]
+    [InlineData("ftp://127.0.0.1/hpay", false)]
+    [InlineData("pay.example.com/hpay", false)]
+    public void Only_https_or_plain_http_to_this_machine_is_sent(string url, bool isSent)
+    {
+        var post = Run.Http.Post(url, [], "application/json", NoHeaders, TimeSpan.FromSeconds(1));
+
+        Assert.Equal(isSent, !post.IsDone);
+        Assert.Equal(isSent, HttpPoster.RefusalOf(url) is null);
+        if (!isSent)
+        {
+            Assert.Equal((0, false, null), (post.StatusCode, post.IsSuccess, post.Body));
+            Assert.NotNull(post.Error);
+        }
+    }
+
+    [Fact]
+    public void A_post_carries_its_body_and_headers_and_an_error_status_keeps_its_body()
+    {
+        using var service = new LoopbackService();
+        service.Answer = request => request.Path == "/fail" ? (500, "{\"code\":500}") : (200, "pong:" + request.Body);
+
+        var ok = Run.Http.Post(service.Url + "/ok", Encoding.UTF8.GetBytes("ping ü"), "application/json", [new("X-Camp", "1"), new("X-Camp", "2")], TimeSpan.FromSeconds(5));
+        var failed = Run.Http.Post(service.Url + "/fail", [], "text/plain", NoHeaders, TimeSpan.FromSeconds(5));
+        Assert.True(Run.Http.WaitForAnswers(TimeSpan.FromSeconds(20)));
+
+        Assert.Equal((true, 200, null, "pong:ping ü"), (ok.IsSuccess, ok.StatusCode, ok.Error, Encoding.UTF8.GetString(ok.Body!)));
+        Assert.Equal((false, 500, "{\"code\":500}"), (failed.IsSuccess, failed.StatusCode, Encoding.UTF8.GetString(failed.Body!)));
+        Assert.NotNull(failed.Error);
+        var sent = service.Requests.Single(request => request.Path == "/ok");
+        Assert.Equal(("application/json", "2"), (sent.Headers["Content-Type"], sent.Headers["X-Camp"]));
+    }
+
+    [Fact]
+    public void A_silent_service_times_out_on_the_hosts_clock_not_on_real_time()
+    {
+        using var service = new LoopbackService { Answer = _ => null };
+        var post = Run.Http.Post(service.Url + "/hang", [], "application/json", NoHeaders, TimeSpan.FromSeconds(15));
+
+        Game.Play(14.9f);
+        Assert.False(Run.Http.WaitForAnswers(TimeSpan.FromMilliseconds(300)));
+        Game.Play(0.2f);
+        Assert.True(Run.Http.WaitForAnswers(TimeSpan.FromSeconds(20)));
+
+        Assert.Equal((true, false, 0), (post.IsDone, post.IsSuccess, post.StatusCode));
+        Assert.Contains("15", post.Error, StringComparison.Ordinal);
+    }
+}
