@@ -1,0 +1,168 @@
+using System.Net.Mail;
+using TinCamp.Services.Wire;
+
+namespace TinCamp.Services.Accounts;
+
+/// <summary>What a login answers: the player's id, twice, and the token of this login.</summary>
+internal sealed record LoginReply(string Id, string LiveUserId, string Token);
+
+/// <summary>What a visitor login answers.</summary>
+internal sealed record VisitorReply(string Id, string Token);
+
+/// <summary>What a token refresh answers: the token and the seconds it has left.</summary>
+internal sealed record TokenReply(string Token, int ExpireTime);
+
+/// <summary>What a sign-up answers; the game logs in next, so it reads only the code.</summary>
+internal sealed record RegisterReply(string Id);
+
+/// <summary>
+/// The account requests under "/hpay/sys/": sign-up, login, forgotten password, visitor login, token refresh and
+/// account deletion, and the coin count under "/ss-apis/".
+/// </summary>
+internal static class AccountEndpoints
+{
+    public const int MinPasswordLength = 6;
+
+    public static void MapAccounts(this IEndpointRouteBuilder app)
+    {
+        var services = app.ServiceProvider;
+        var users = services.GetRequiredService<Users>();
+        var tokens = services.GetRequiredService<Tokens>();
+        var passwords = services.GetRequiredService<Passwords>();
+        var throttle = services.GetRequiredService<Throttle>();
+        var clock = services.GetRequiredService<TimeProvider>();
+
+        app.MapPlain("/hpay/sys/register", call =>
+        {
+            tokens.Caller(call.Http, call.UserId);
+            var email = call.Record.Text("email").Trim();
+            var phone = call.Record.Text("phone").Trim();
+            var password = call.Record.Text("password");
+            if (!IsEmail(email))
+            {
+                throw new Refusal(ReplyCode.EmailInvalid);
+            }
+
+            CheckPassword(password);
+            if (users.EmailTaken(email))
+            {
+                throw new Refusal(ReplyCode.EmailTaken);
+            }
+
+            if (phone.Length > 0 && users.PhoneTaken(phone))
+            {
+                throw new Refusal(ReplyCode.PhoneTaken);
+            }
+
+            var id = users.Create(email, phone.Length > 0 ? phone : null, passwords.Hash(password))
+                ?? throw new Refusal(users.EmailTaken(email) ? ReplyCode.EmailTaken : ReplyCode.PhoneTaken);
+            return new Answer(new RegisterReply(Text(id)));
+        });
+
+        app.MapPlain("/hpay/sys/login", call =>
+        {
+            // A phone login carries the typed e-mail too; the phone is what was checked.
+            var phone = call.Record.Text("phone").Trim();
+            var email = call.Record.Text("email").Trim();
+            var byPhone = phone.Length > 0;
+            var account = byPhone ? phone : email;
+            throttle.Login(account);
+            var user = account.Length == 0 ? null : byPhone ? users.ByPhone(phone) : users.ByEmail(email);
+            if (!passwords.Check(user, call.Record.Text("password")))
+            {
+                throw new Refusal(ReplyCode.WrongCredentials, byPhone ? "That phone number or password is not right." : null);
+            }
+
+            var (token, _) = tokens.Issue(user!.Id);
+            return new Answer(new LoginReply(Text(user.Id), Text(user.Id), token));
+        });
+
+        app.MapPlain("/hpay/sys/password/find", async call =>
+        {
+            tokens.Caller(call.Http, call.UserId);
+            var email = call.Record.Text("email").Trim();
+            throttle.CodeRequest(email);
+
+            // The reply is the same whether or not the e-mail has an account.
+            if (email.Length > 0 && users.ByEmail(email) is { PasswordHash: not null } user)
+            {
+                var code = services.GetRequiredService<SecureCodes>().Make(user.Id);
+                await services.GetRequiredService<CodeMail>().SendAsync(user.Email!, code);
+            }
+
+            return new Answer(Nothing.Value);
+        });
+
+        app.MapPlain("/hpay/sys/password/reset", call =>
+        {
+            tokens.Caller(call.Http, call.UserId);
+            var email = call.Record.Text("email").Trim();
+            var password = call.Record.Text("newPassword");
+            CheckPassword(password);
+            var user = email.Length > 0 ? users.ByEmail(email) : null;
+            if (user is not { PasswordHash: not null } || !services.GetRequiredService<SecureCodes>().Use(user.Id, call.Record.Text("captcha")))
+            {
+                throw new Refusal(ReplyCode.WrongSecureCode);
+            }
+
+            users.SetPasswordHash(user.Id, passwords.Hash(password));
+            tokens.EndAll(user.Id);
+            return new Answer(Nothing.Value);
+        });
+
+        app.MapPlain("/hpay/sys/vistorLogin", call =>
+        {
+            // A visitor comes back as the same player only from the device that made it.
+            var uuid = call.Record.Text("uuid").Trim();
+            var known = int.TryParse(call.Record.Text("userId"), out var id) ? users.ById(id) : null;
+            var visitorId = known is { VisitorUuid: { Length: > 0 } knownUuid } && knownUuid == uuid ? known.Id : users.CreateVisitor(uuid);
+            return new Answer(new VisitorReply(Text(visitorId), tokens.Issue(visitorId).Token));
+        });
+
+        app.MapPlain("/hpay/sys/token/refresh", call =>
+        {
+            var token = Tokens.Bearer(call.Http);
+            var user = tokens.Find(token) ?? throw new Refusal(ReplyCode.TokenRefused);
+            if (call.UserId.Length > 0)
+            {
+                tokens.Caller(call.Http, call.UserId);
+            }
+
+            var expires = tokens.Extend(token!);
+            return new Answer(new TokenReply(token!, (int)(expires - clock.GetUtcNow()).TotalSeconds));
+        });
+
+        app.MapPlain("/hpay/sys/del", call =>
+        {
+            var user = tokens.Caller(call.Http, call.UserId) ?? throw new Refusal(ReplyCode.TokenRefused);
+            users.Delete(user);
+            return new Answer(Nothing.Value);
+        });
+
+        app.MapPlain("/ss-apis/acct/v1.0/extra_user/add_coin", call =>
+        {
+            var named = call.Record.Text("userId");
+            var user = tokens.Caller(call.Http, named.Length > 0 ? named : call.UserId) ?? throw new Refusal(ReplyCode.TokenRefused);
+            if (call.UserId.Length > 0)
+            {
+                tokens.Caller(call.Http, call.UserId);
+            }
+
+            var amount = call.Record.Number("goldCoin", min: 0, max: int.MaxValue);
+            return new Answer(null, users.AddCoins(user, amount));
+        });
+    }
+
+    private static void CheckPassword(string password)
+    {
+        if (password.Length < MinPasswordLength)
+        {
+            throw new Refusal(ReplyCode.PasswordTooShort);
+        }
+    }
+
+    private static bool IsEmail(string email) =>
+        email.Length <= 254 && MailAddress.TryCreate(email, out var address) && address.Address == email && address.Host.Contains('.', StringComparison.Ordinal);
+
+    private static string Text(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Dapper;
+using TinCamp.Services.Storage;
+
+namespace TinCamp.Services.Accounts;
+
+/// <summary>
+/// The six-digit codes mailed to a player who forgot the password. A code lasts ten minutes, works once, and dies
+/// after five wrong tries; asking again replaces it.
+/// </summary>
+internal sealed class SecureCodes(Database database, TimeProvider clock)
+{
+    public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(10);
+    public const int WrongTriesAllowed = 5;
+
+    /// <summary>A fresh code for the user, replacing any earlier one.</summary>
+    public string Make(int userId)
+    {
+        var code = RandomNumberGenerator.GetInt32(1_000_000).ToString("D6", CultureInfo.InvariantCulture);
+        using var connection = database.Connect();
+        connection.Execute(
+            """
+            INSERT INTO secure_codes (user_id, hash, expires_ms, wrong_tries) VALUES (@userId, @hash, @expires, 0)
+            ON CONFLICT (user_id) DO UPDATE SET hash = excluded.hash, expires_ms = excluded.expires_ms, wrong_tries = 0
+            """,
+            new { userId, hash = Hash(userId, code), expires = (clock.GetUtcNow() + Lifetime).ToUnixTimeMilliseconds() });
+        return code;
+    }
+
+    /// <summary>Whether the code is the user's live one; using it, right or wrong, counts.</summary>
+    public bool Use(int userId, string code)
+    {
+        using var connection = database.Connect();
+        var live = connection.QuerySingleOrDefault<Stored>(
+            "SELECT hash AS Hash, expires_ms AS ExpiresMs, wrong_tries AS WrongTries FROM secure_codes WHERE user_id = @userId", new { userId });
+        if (live is null)
+        {
+            return false;
+        }
+
+        if (live.ExpiresMs <= clock.GetUtcNow().ToUnixTimeMilliseconds() || live.WrongTries >= WrongTriesAllowed)
+        {
+            connection.Execute("DELETE FROM secure_codes WHERE user_id = @userId", new { userId });
+            return false;
+        }
+
+        if (CryptographicOperations.FixedTimeEquals(live.Hash, Hash(userId, code)))
+        {
+            connection.Execute("DELETE FROM secure_codes WHERE user_id = @userId", new { userId });
+            return true;
+        }
+
+        connection.Execute(
+            live.WrongTries + 1 >= WrongTriesAllowed
+                ? "DELETE FROM secure_codes WHERE user_id = @userId"
+                : "UPDATE secure_codes SET wrong_tries = wrong_tries + 1 WHERE user_id = @userId",
+            new { userId });
+        return false;
+    }
+
+    private sealed class Stored
+    {
+        public byte[] Hash { get; init; } = [];
+
+        public long ExpiresMs { get; init; }
+
+        public long WrongTries { get; init; }
+    }
+
+    private static byte[] Hash(int userId, string code) => SHA256.HashData(Encoding.UTF8.GetBytes($"{userId}:{code.Trim()}"));
+}

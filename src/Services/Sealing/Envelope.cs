@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Microsoft.AspNetCore.WebUtilities;
+using TinCamp.Services.Wire;
+
+namespace TinCamp.Services.Sealing;
+
+/// <summary>
+/// Opens the game's sealed requests and seals the replies. A request travels as the form field "request_data",
+/// AES-encrypted under a vector of its own; the vector comes RSA-sealed in a header, with the game's tag, a time
+/// stamp and an MD5 signature over body and stamp. Whatever is wrong with a request, the refusal is the same, so
+/// that a forger learns nothing from it.
+/// </summary>
+internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
+{
+    /// <summary>How far a request's stamp may be from our clock, either way.</summary>
+    public static readonly TimeSpan StampWindow = TimeSpan.FromMinutes(5);
+
+    /// <summary>The plain record inside a sealed request.</summary>
+    public Fields Open(HttpRequest request, byte[] body)
+    {
+        try
+        {
+            return OpenOrThrow(request, body);
+        }
+        catch (Exception exception) when (exception is Refusal or CryptographicException or FormatException or JsonException
+            or InvalidDataException or ArgumentException or OverflowException)
+        {
+            throw new Refusal(ReplyCode.EnvelopeRefused);
+        }
+    }
+
+    /// <summary>The reply's data: Base64 of the payload's JSON, encrypted under the shared key and reply vector.</summary>
+    public string Seal(object payload)
+    {
+        var json = JsonSerializer.SerializeToUtf8Bytes(payload, ReplyJson.Options);
+        using var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(keys.CipherKey);
+        return Convert.ToBase64String(aes.EncryptCbc(json, Encoding.UTF8.GetBytes(keys.ReplyIv), PaddingMode.PKCS7));
+    }
+
+    private Fields OpenOrThrow(HttpRequest request, byte[] body)
+    {
+        var tag = Header(request, "s-encode-v1");
+        var sealedVector = Header(request, "s-encode-rsa");
+        var sign = Header(request, "s-encode-sign");
+        var stamp = Header(request, "s-encode-timestamp");
+
+        if (!SameText(tag, keys.ClientTag))
+        {
+            throw new Refusal(ReplyCode.EnvelopeRefused);
+        }
+
+        var sent = DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(stamp, NumberStyles.None, CultureInfo.InvariantCulture));
+        if ((clock.GetUtcNow() - sent).Duration() > StampWindow)
+        {
+            throw new Refusal(ReplyCode.EnvelopeRefused);
+        }
+
+        var form = new FormReader(Encoding.UTF8.GetString(body)).ReadForm();
+        if (!form.TryGetValue("request_data", out var field) || field.Count != 1 || string.IsNullOrEmpty(field[0]))
+        {
+            throw new Refusal(ReplyCode.EnvelopeRefused);
+        }
+
+        var cipherText = field[0]!;
+        var salt = keys.SigningSalt;
+#pragma warning disable CA5351 // The game signs with MD5; what makes the signature hard to forge is the secret salt.
+        var expected = Convert.ToHexString(MD5.HashData(Encoding.ASCII.GetBytes(salt + cipherText + salt + stamp + salt)));
+#pragma warning restore CA5351
+        if (!SameText(sign, expected))
+        {
+            throw new Refusal(ReplyCode.EnvelopeRefused);
+        }
+
+        var vector = keys.OpenVector(Convert.FromBase64String(sealedVector));
+        if (vector.Length != 16)
+        {
+            throw new Refusal(ReplyCode.EnvelopeRefused);
+        }
+
+        using var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(keys.CipherKey);
+        var plain = aes.DecryptCbc(Convert.FromBase64String(cipherText), vector, PaddingMode.PKCS7);
+        return Fields.Parse(plain);
+    }
+
+    private static string Header(HttpRequest request, string name) =>
+        request.Headers.TryGetValue(name, out var values) && values.Count == 1 && values[0] is { } value ? value : throw new Refusal(ReplyCode.EnvelopeRefused);
+
+    private static bool SameText(string given, string expected) =>
+        CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(expected));
+}

@@ -1,0 +1,76 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace TinCamp.Services.Storage;
+
+/// <summary>
+/// The service's one SQLite file: accounts, logins, secure codes, wallets and stored config values. Each request
+/// opens its own connection from the pool.
+/// </summary>
+internal sealed class Database
+{
+    private const string Schema = """
+        PRAGMA journal_mode = WAL;
+        CREATE TABLE IF NOT EXISTS users (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            email TEXT UNIQUE COLLATE NOCASE,
+            phone TEXT UNIQUE,
+            password_hash TEXT,
+            visitor_uuid TEXT,
+            coins INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE IF NOT EXISTS tokens (
+            hash BLOB PRIMARY KEY,
+            user_id INTEGER NOT NULL,
+            expires_ms INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS tokens_by_user ON tokens (user_id);
+        CREATE TABLE IF NOT EXISTS secure_codes (
+            user_id INTEGER PRIMARY KEY,
+            hash BLOB NOT NULL,
+            expires_ms INTEGER NOT NULL,
+            wrong_tries INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE IF NOT EXISTS wallets (
+            user_id INTEGER PRIMARY KEY,
+            gem INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS configs (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            config_key TEXT NOT NULL UNIQUE COLLATE NOCASE,
+            version INTEGER NOT NULL,
+            value TEXT NOT NULL);
+        """;
+
+    private readonly string connectionString;
+
+    private Database(string connectionString) => this.connectionString = connectionString;
+
+    public string Path { get; private init; } = "";
+
+    /// <summary>Opens the file in the data folder, making it and its tables on the first start.</summary>
+    public static Database Open(string dataDir)
+    {
+        var path = System.IO.Path.Combine(dataDir, "service.db");
+        if (!File.Exists(path))
+        {
+            // SQLite would make the file readable by everyone; its journal files take the file's own mode.
+            PrivateFiles.Create(path).Dispose();
+        }
+
+        var database = new Database(new SqliteConnectionStringBuilder { DataSource = path, Pooling = true }.ToString()) { Path = path };
+        using var connection = database.Connect();
+        connection.Execute(Schema);
+        return database;
+    }
+
+    public SqliteConnection Connect()
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        return connection;
+    }
+
+    /// <summary>Lets go of the pooled connections, so the folder can be removed once the service has stopped.</summary>
+    public void Release()
+    {
+        using var connection = new SqliteConnection(connectionString);
+        SqliteConnection.ClearPool(connection);
+    }
+}

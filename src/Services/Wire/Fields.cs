@@ -1,0 +1,63 @@
+using System.Text.Json;
+
+namespace TinCamp.Services.Wire;
+
+/// <summary>
+/// The members of one request record. The game writes every text member, empty when it has nothing; a member that
+/// is there with the wrong type makes the request unreadable.
+/// </summary>
+internal readonly struct Fields(JsonElement record)
+{
+    public JsonElement Record { get; } = record;
+
+    /// <summary>A text member; missing or null reads as empty.</summary>
+    public string Text(string name)
+    {
+        if (!Record.TryGetProperty(name, out var value) || value.ValueKind == JsonValueKind.Null)
+        {
+            return "";
+        }
+
+        return value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : throw new Refusal(ReplyCode.BadRequest);
+    }
+
+    /// <summary>A whole-number member that the request must have.</summary>
+    public long Number(string name, long min = long.MinValue, long max = long.MaxValue)
+    {
+        if (Record.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number
+            && value.TryGetInt64(out var number) && number >= min && number <= max)
+        {
+            return number;
+        }
+
+        throw new Refusal(ReplyCode.BadRequest);
+    }
+
+    /// <summary>An object member that the request must have.</summary>
+    public Fields Object(string name) =>
+        Record.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Object ? new Fields(value) : throw new Refusal(ReplyCode.BadRequest);
+
+    /// <summary>Refuses a record made for another game: each names its game in <c>basic.product_id</c>.</summary>
+    public void CheckProduct(int productId)
+    {
+        if (Object("basic").Number("product_id") != productId)
+        {
+            throw new Refusal(ReplyCode.WrongProduct);
+        }
+    }
+
+    public static Fields Parse(ReadOnlySpan<byte> json)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { MaxDepth = 16 });
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                ? new Fields(document.RootElement.Clone())
+                : throw new Refusal(ReplyCode.BadRequest);
+        }
+        catch (JsonException)
+        {
+            throw new Refusal(ReplyCode.BadRequest);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Microsoft.Extensions.Options;
+using TinCamp.Services.Hosting;
+using TinCamp.Services.Sealing;
+
+namespace TinCamp.Services.Wire;
+
+/// <summary>One plain request: its record, the user it names and the HTTP exchange it came in.</summary>
+internal sealed record PlainCall(Fields Record, string UserId, HttpContext Http);
+
+/// <summary>One opened sealed request: its record and the HTTP exchange it came in.</summary>
+internal sealed record SealedCall(Fields Record, HttpContext Http);
+
+/// <summary>
+/// Maps the game's two forms of request. A plain request is the JSON wrapper
+/// <c>{"requestData": {..., "basic": {"product_id": N}, "user_id": ...}, "request_data": "", "sign": "", "timestamp": 0}</c>;
+/// a sealed one is opened by the <see cref="Envelope"/>. Both are refused when they are for another game.
+/// </summary>
+internal static class Routes
+{
+    public static void MapPlain(this IEndpointRouteBuilder app, string path, Func<PlainCall, Answer> handle) =>
+        app.MapPlain(path, call => Task.FromResult(handle(call)));
+
+    public static void MapPlain(this IEndpointRouteBuilder app, string path, Func<PlainCall, Task<Answer>> handle) =>
+        app.MapPost(path, async (HttpContext http, TimeProvider clock, IOptions<ServiceSettings> settings) =>
+        {
+            var wrapper = Fields.Parse(await RequestBody.ReadAsync(http));
+            var record = wrapper.Object("requestData");
+            record.CheckProduct(settings.Value.ProductId);
+            var answer = await handle(new PlainCall(record, record.Text("user_id"), http));
+            await ReplyJson.WritePlain(http, clock, ReplyCode.Success, answer.Data, answer.GoldCoin);
+        });
+
+    public static void MapSealed(this IEndpointRouteBuilder app, string path, Func<SealedCall, object> handle) =>
+        app.MapPost(path, async (HttpContext http, TimeProvider clock, Envelope envelope, IOptions<ServiceSettings> settings) =>
+        {
+            try
+            {
+                var body = await RequestBody.ReadAsync(http);
+                var record = envelope.Open(http.Request, body);
+                record.CheckProduct(settings.Value.ProductId);
+                var payload = handle(new SealedCall(record, http));
+                await ReplyJson.WriteSealed(http, clock, ReplyCode.Success, envelope.Seal(payload));
+            }
+            catch (Refusal refusal)
+            {
+                await ReplyJson.WriteSealed(http, clock, refusal.Code, "", refusal.Message);
+            }
+        });
+}

@@ -1,0 +1,145 @@
+using TinCamp.Services.Wire;
+
+namespace TinCamp.Tests.Services;
+
+public sealed class AccountTests
+{
+    [Fact]
+    public async Task A_player_signs_up_and_logs_in_by_e_mail_or_by_phone()
+    {
+        await using var service = await TestService.StartAsync();
+        await service.Register("ann@camp.test", "secret1", "+15550100");
+
+        var byEmail = await service.LogIn("ANN@camp.test");
+        var byPhone = await service.Plain("/hpay/sys/login", new { email = "", password = "secret1", phone = "+15550100" });
+
+        Assert.True(int.TryParse(byEmail.Id, out _));
+        Assert.Equal(43, byEmail.Token.Length);
+        Assert.Equal(200, byPhone.Code);
+        Assert.Equal(byEmail.Id, byPhone.Data.GetProperty("id").GetString());
+        Assert.Equal(byEmail.Id, byPhone.Data.GetProperty("liveUserId").GetString());
+        Assert.NotEqual(byEmail.Token, byPhone.Data.GetProperty("token").GetString());
+    }
+
+    public static TheoryData<string, string, string, int> Refused => new()
+    {
+        { "not-an-e-mail", "", "secret1", ReplyCode.EmailInvalid },
+        { "", "+15550199", "secret1", ReplyCode.EmailInvalid },
+        { "bea@camp.test", "", "12345", ReplyCode.PasswordTooShort },
+        { "ANN@CAMP.TEST", "", "secret1", ReplyCode.EmailTaken },
+        { "bea@camp.test", "+15550100", "secret1", ReplyCode.PhoneTaken },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public async Task A_sign_up_is_refused_with_a_message(string email, string phone, string password, int code)
+    {
+        await using var service = await TestService.StartAsync();
+        await service.Register("ann@camp.test", "secret1", "+15550100");
+
+        var reply = await service.Plain("/hpay/sys/register", new { email, phone, password });
+
+        Assert.Equal(code, reply.Code);
+        Assert.NotEmpty(reply.Message);
+        var nobody = await service.Plain("/hpay/sys/login", new { email = "bea@camp.test", password, phone = "" });
+        Assert.Equal(ReplyCode.WrongCredentials, nobody.Code);
+    }
+
+    [Fact]
+    public async Task Wrong_credentials_fail_alike_whether_or_not_the_account_exists()
+    {
+        await using var service = await TestService.StartAsync();
+        await service.Register("ann@camp.test", "secret1", "+15550100");
+
+        var wrongPassword = await service.Plain("/hpay/sys/login", new { email = "ann@camp.test", password = "secret2", phone = "" });
+        var unknown = await service.Plain("/hpay/sys/login", new { email = "zed@camp.test", password = "secret1", phone = "" });
+        var wrongPhone = await service.Plain("/hpay/sys/login", new { email = "ann@camp.test", password = "secret1", phone = "+15550101" });
+
+        Assert.Equal((ReplyCode.WrongCredentials, "That e-mail or password is not right."), (wrongPassword.Code, wrongPassword.Message));
+        Assert.Equal((wrongPassword.Code, wrongPassword.Message), (unknown.Code, unknown.Message));
+        Assert.Equal(ReplyCode.WrongCredentials, wrongPhone.Code);
+        Assert.Contains("phone", wrongPhone.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task One_players_token_reaches_neither_anothers_account_nor_wallet()
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+        var bea = await service.SignUp("bea@camp.test");
+        Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/upload", SealedClient.Upload(ann.Id, 50), ann.Token)).Code);
+
+        Reply[] attempts =
+        [
+            await service.Plain("/hpay/sys/del", new { }, ann.Id, bea.Token),
+            await service.Plain("/hpay/sys/del", new { }, ann.Id),
+            await service.Plain("/hpay/sys/token/refresh", new { }, ann.Id, bea.Token),
+            await service.Plain("/ss-apis/acct/v1.0/extra_user/add_coin", new { goldCoin = 5, userId = ann.Id }, bea.Id, bea.Token),
+            await service.Plain("/hpay/app/config/get", new { configKey = "Shop", configVersion = -1 }, ann.Id, bea.Token),
+            await sealedClient.Post("/hpay/sys/sync/data/upload", SealedClient.Upload(ann.Id, 999_999), bea.Token),
+            await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), bea.Token),
+            await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), token: null),
+            await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), "not-a-token"),
+        ];
+
+        Assert.All(attempts, reply => Assert.Equal((ReplyCode.TokenRefused, ReplyCode.Message(ReplyCode.TokenRefused)), (reply.Code, reply.Message)));
+        var wallet = sealedClient.Open(await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token));
+        Assert.Equal(50, wallet.GetProperty("clientData").GetProperty("wallet").GetProperty("gem").GetInt32());
+        await service.LogIn("ann@camp.test");
+    }
+
+    [Fact]
+    public async Task Deleting_an_account_removes_its_wallet_and_ends_its_logins()
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+        await sealedClient.Post("/hpay/sys/sync/data/upload", SealedClient.Upload(ann.Id, 70), ann.Token);
+
+        var deleted = await service.Plain("/hpay/sys/del", new { }, ann.Id, ann.Token);
+
+        Assert.Equal(200, deleted.Code);
+        Assert.Equal(ReplyCode.TokenRefused, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token)).Code);
+        Assert.Equal(ReplyCode.WrongCredentials, (await service.Plain("/hpay/sys/login", new { email = "ann@camp.test", password = "secret1", phone = "" })).Code);
+
+        var again = await service.SignUp("ann@camp.test");
+        var fresh = sealedClient.Open(await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(again.Id), again.Token));
+        Assert.Equal("{}", fresh.GetRawText());
+    }
+
+    [Fact]
+    public async Task A_login_lasts_thirty_days_and_a_refresh_gives_it_thirty_more()
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+
+        service.Clock.Advance(TimeSpan.FromDays(29));
+        var refreshed = await service.Plain("/hpay/sys/token/refresh", new { }, ann.Id, ann.Token);
+        Assert.Equal(200, refreshed.Code);
+        Assert.Equal(ann.Token, refreshed.Data.GetProperty("token").GetString());
+        Assert.Equal((int)TimeSpan.FromDays(30).TotalSeconds, refreshed.Data.GetProperty("expireTime").GetInt32());
+
+        service.Clock.Advance(TimeSpan.FromDays(29));
+        Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token)).Code);
+
+        service.Clock.Advance(TimeSpan.FromDays(2));
+        Assert.Equal(ReplyCode.TokenRefused, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token)).Code);
+        Assert.Equal(ReplyCode.TokenRefused, (await service.Plain("/hpay/sys/token/refresh", new { }, ann.Id, ann.Token)).Code);
+    }
+
+    [Fact]
+    public async Task Coins_add_up_on_the_account()
+    {
+        await using var service = await TestService.StartAsync();
+        var ann = await service.SignUp("ann@camp.test");
+
+        await service.Plain("/ss-apis/acct/v1.0/extra_user/add_coin", new { goldCoin = 30L, userId = ann.Id }, ann.Id, ann.Token);
+        var second = await service.Plain("/ss-apis/acct/v1.0/extra_user/add_coin", new { goldCoin = 12L, userId = ann.Id }, ann.Id, ann.Token);
+        var negative = await service.Plain("/ss-apis/acct/v1.0/extra_user/add_coin", new { goldCoin = -50L, userId = ann.Id }, ann.Id, ann.Token);
+
+        Assert.Equal((200, 42L), (second.Code, second.Json.GetProperty("goldCoin").GetInt64()));
+        Assert.Equal(ReplyCode.BadRequest, negative.Code);
+    }
+}

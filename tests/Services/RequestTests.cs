@@ -1,0 +1,71 @@
+using System.Net;
+using System.Text;
+using TinCamp.Services.Wire;
+
+namespace TinCamp.Tests.Services;
+
+public sealed class RequestTests
+{
+    private const string Login = "{\"email\":\"ann@camp.test\",\"password\":\"secret1\",\"phone\":\"\"";
+
+    public static TheoryData<string, int> Unreadable => new()
+    {
+        { "", ReplyCode.BadRequest },
+        { "not json", ReplyCode.BadRequest },
+        { "[1,2]", ReplyCode.BadRequest },
+        { "{}", ReplyCode.BadRequest },
+        { """{"requestData":"text"}""", ReplyCode.BadRequest },
+        { "{\"requestData\":" + Login + "}}", ReplyCode.BadRequest },
+        { "{\"requestData\":" + Login + ",\"basic\":{\"product_id\":\"20001\"}}}", ReplyCode.BadRequest },
+        { """{"requestData":{"email":5,"password":"secret1","phone":"","basic":{"product_id":20001}}}""", ReplyCode.BadRequest },
+        { "{\"requestData\":" + Login + ",\"basic\":{\"product_id\":20001},\"user_id\":7}}", ReplyCode.BadRequest },
+        { new string('[', 100) + new string(']', 100), ReplyCode.BadRequest },
+        { "{\"requestData\":" + Login + ",\"basic\":{\"product_id\":498}}}", ReplyCode.WrongProduct },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public async Task An_unreadable_request_gets_a_plain_refusal(string body, int code)
+    {
+        await using var service = await TestService.StartAsync();
+        await service.Register("ann@camp.test");
+
+        var reply = await service.Raw("/hpay/sys/login", body);
+
+        Assert.Equal((HttpStatusCode.OK, code), (reply.Status, reply.Code));
+        Assert.NotEmpty(reply.Message);
+        Assert.DoesNotContain("Exception", reply.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_oversized_request_is_refused_with_or_without_its_length(bool withLength)
+    {
+        await using var service = await TestService.StartAsync();
+        var body = Encoding.UTF8.GetBytes("{\"requestData\":{\"email\":\"" + new string('a', 100_000) + "\",\"password\":\"\",\"phone\":\"\",\"basic\":{\"product_id\":20001}}}");
+        HttpContent content = withLength ? new ByteArrayContent(body) : new StreamContent(new UnknownLength(body));
+        using var request = new HttpRequestMessage(HttpMethod.Post, "/hpay/sys/login") { Content = content };
+
+        var reply = await service.Send(request);
+
+        Assert.Equal((HttpStatusCode.OK, ReplyCode.TooLarge), (reply.Status, reply.Code));
+        Assert.Equal(200, (await service.Plain("/hpay/app/config/get", new { configKey = "Shop", configVersion = -1 })).Code);
+    }
+
+    [Fact]
+    public async Task An_unknown_address_gets_a_refusal_of_the_same_form()
+    {
+        await using var service = await TestService.StartAsync();
+
+        var reply = await service.Raw("/hpay/sys/logout", "{}");
+
+        Assert.Equal((HttpStatusCode.NotFound, ReplyCode.UnknownPath), (reply.Status, reply.Code));
+    }
+
+    /// <summary>A body sent in chunks, so the server learns its size only by reading it.</summary>
+    private sealed class UnknownLength(byte[] bytes) : MemoryStream(bytes)
+    {
+        public override bool CanSeek => false;
+    }
+}

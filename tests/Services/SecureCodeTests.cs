@@ -1,0 +1,100 @@
+using TinCamp.Services.Wire;
+
+namespace TinCamp.Tests.Services;
+
+public sealed class SecureCodeTests
+{
+    private const string Ann = "ann@camp.test";
+
+    [Fact]
+    public async Task A_mailed_code_sets_a_new_password_once_and_ends_the_old_logins()
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+        var before = await service.SignUp(Ann);
+
+        var asked = await service.Plain("/hpay/sys/password/find", new { email = Ann });
+        var mail = Assert.Single(service.Mails());
+        var code = service.LatestCode(Ann);
+        var reset = await service.Plain("/hpay/sys/password/reset", new { captcha = code, email = Ann, newPassword = "better1" });
+        var again = await service.Plain("/hpay/sys/password/reset", new { captcha = code, email = Ann, newPassword = "other12" });
+
+        Assert.Equal((200, 200), (asked.Code, reset.Code));
+        Assert.Equal(Ann, mail.To.Mailboxes.Single().Address);
+        Assert.NotEmpty(mail.From.Mailboxes);
+        Assert.False(string.IsNullOrWhiteSpace(mail.Subject));
+        Assert.Matches(@"^\d{6}$", code);
+        Assert.Equal((ReplyCode.WrongSecureCode, ReplyCode.Message(ReplyCode.WrongSecureCode)), (again.Code, again.Message));
+        Assert.Equal(ReplyCode.TokenRefused, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(before.Id), before.Token)).Code);
+        Assert.Equal(ReplyCode.WrongCredentials, (await service.Plain("/hpay/sys/login", new { email = Ann, password = "secret1", phone = "" })).Code);
+        await service.LogIn(Ann, "better1");
+    }
+
+    [Fact]
+    public async Task Asking_for_an_unknown_e_mail_looks_the_same_and_mails_nothing()
+    {
+        await using var service = await TestService.StartAsync();
+        await service.Register(Ann);
+
+        var known = await service.Plain("/hpay/sys/password/find", new { email = Ann });
+        var unknown = await service.Plain("/hpay/sys/password/find", new { email = "zed@camp.test" });
+        var reset = await service.Plain("/hpay/sys/password/reset", new { captcha = "000000", email = "zed@camp.test", newPassword = "better1" });
+
+        Assert.Equal((known.Status, known.Code, known.Message, known.Data.GetRawText()), (unknown.Status, unknown.Code, unknown.Message, unknown.Data.GetRawText()));
+        Assert.Single(service.Mails());
+        Assert.Equal(ReplyCode.WrongSecureCode, reset.Code);
+    }
+
+    [Theory]
+    [InlineData(9, 59, true)]
+    [InlineData(10, 1, false)]
+    public async Task A_code_lasts_ten_minutes(int minutes, int seconds, bool works)
+    {
+        await using var service = await TestService.StartAsync();
+        await service.Register(Ann);
+        await service.Plain("/hpay/sys/password/find", new { email = Ann });
+
+        service.Clock.Advance(new TimeSpan(0, minutes, seconds));
+        var reset = await service.Plain("/hpay/sys/password/reset", new { captcha = service.LatestCode(Ann), email = Ann, newPassword = "better1" });
+
+        Assert.Equal(works ? 200 : ReplyCode.WrongSecureCode, reset.Code);
+        Assert.Equal(!works, reset.Message.Length > 0);
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public async Task A_code_dies_after_five_wrong_tries(int wrongTries, bool works)
+    {
+        await using var service = await TestService.StartAsync();
+        await service.Register(Ann);
+        await service.Plain("/hpay/sys/password/find", new { email = Ann });
+        var code = service.LatestCode(Ann);
+        var wrong = code == "123456" ? "654321" : "123456";
+
+        for (var i = 0; i < wrongTries; i++)
+        {
+            Assert.Equal(ReplyCode.WrongSecureCode, (await service.Plain("/hpay/sys/password/reset", new { captcha = wrong, email = Ann, newPassword = "better1" })).Code);
+        }
+
+        var right = await service.Plain("/hpay/sys/password/reset", new { captcha = code, email = Ann, newPassword = "better1" });
+        Assert.Equal(works ? 200 : ReplyCode.WrongSecureCode, right.Code);
+    }
+
+    [Fact]
+    public async Task A_new_code_replaces_the_one_before()
+    {
+        await using var service = await TestService.StartAsync();
+        await service.Register(Ann);
+        await service.Plain("/hpay/sys/password/find", new { email = Ann });
+        var first = service.LatestCode(Ann);
+        await service.Plain("/hpay/sys/password/find", new { email = Ann });
+        var second = service.LatestCode(Ann);
+
+        var withFirst = await service.Plain("/hpay/sys/password/reset", new { captcha = first, email = Ann, newPassword = "better1" });
+        var withSecond = await service.Plain("/hpay/sys/password/reset", new { captcha = second, email = Ann, newPassword = "better1" });
+
+        Assert.Equal(first == second ? 200 : ReplyCode.WrongSecureCode, withFirst.Code);
+        Assert.Equal(first == second ? ReplyCode.WrongSecureCode : 200, withSecond.Code);
+    }
+}

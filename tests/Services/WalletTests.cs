@@ -1,0 +1,100 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using TinCamp.Services.Wire;
+
+namespace TinCamp.Tests.Services;
+
+public sealed class WalletTests
+{
+    [Fact]
+    public async Task The_last_uploaded_gem_count_is_what_a_load_answers()
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+
+        var empty = await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token);
+        var upload = await sealedClient.Post("/hpay/sys/sync/data/upload", SealedClient.Upload(ann.Id, 120), ann.Token);
+        await sealedClient.Post("/hpay/sys/sync/data/upload", SealedClient.Upload(ann.Id, 35), ann.Token);
+        var loaded = await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token);
+
+        Assert.Equal((200, "{}"), (empty.Code, sealedClient.Open(empty).GetRawText()));
+        Assert.Equal(200, upload.Code);
+        var config = sealedClient.Open(upload);
+        Assert.Equal(["pay_list", "original_pay_list", "h5_version", "attributions", "interface_version"], config.EnumerateObject().Select(member => member.Name));
+        Assert.Equal(35, sealedClient.Open(loaded).GetProperty("clientData").GetProperty("wallet").GetProperty("gem").GetInt32());
+        Assert.Equal(["data", "code", "message", "description", "timestamp"], loaded.Json.EnumerateObject().Select(member => member.Name));
+    }
+
+    [Fact]
+    public async Task A_wallet_request_without_a_player_keeps_and_finds_nothing()
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+
+        var upload = await sealedClient.Post("/hpay/sys/sync/data/upload", SealedClient.Upload("", 500), token: null);
+        var load = await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(""), token: null);
+
+        Assert.Equal((200, 200), (upload.Code, load.Code));
+        Assert.Equal("{}", sealedClient.Open(load).GetRawText());
+    }
+
+    [Fact]
+    public async Task Every_spoiled_envelope_gets_the_same_refusal()
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+        var payload = SealedClient.Load(ann.Id);
+        var good = sealedClient.Seal(payload);
+        using var stranger = RSA.Create(512);
+        var later = service.Clock.GetUtcNow() + TimeSpan.FromMinutes(6);
+        var stale = sealedClient.Seal(payload, at: service.Clock.GetUtcNow() - TimeSpan.FromMinutes(6));
+        var early = sealedClient.Seal(payload, at: later);
+        var otherKey = sealedClient.Seal(payload, cipherKey: "0123456789abcdef");
+        var notJson = good with { Body = "bm90IGJhc2U2NCBjaXBoZXI=", Sign = sealedClient.Sign("bm90IGJhc2U2NCBjaXBoZXI=", good.Stamp) };
+
+        (string Case, SealedRequest Request, bool Headers)[] spoiled =
+        [
+            ("another tag", good with { Tag = "xxxxx" }, true),
+            ("a stale stamp", stale, true),
+            ("a stamp from the future", early, true),
+            ("a stamp that is no number", good with { Stamp = "soon" }, true),
+            ("a lower-case signature", good with { Sign = good.Sign.ToLowerInvariant() }, true),
+            ("another body's signature", good with { Sign = sealedClient.Sign(good.Body + "x", good.Stamp) }, true),
+            ("a vector sealed with another key", good with { SealedVector = Convert.ToBase64String(stranger.Encrypt(new byte[16], RSAEncryptionPadding.Pkcs1)) }, true),
+            ("a vector that is no Base64", good with { SealedVector = "%%%" }, true),
+            ("a body under another cipher key", otherKey, true),
+            ("a body that is not what was sealed", notJson, true),
+            ("an empty body", good with { Body = "", Sign = sealedClient.Sign("", good.Stamp) }, true),
+            ("no headers", good, false),
+        ];
+
+        var accepted = await sealedClient.Post("/hpay/sys/sync/data/load", good, ann.Token);
+        Assert.Equal(200, accepted.Code);
+        var refusals = new List<string>();
+        foreach (var (_, request, headers) in spoiled)
+        {
+            var reply = await sealedClient.Post("/hpay/sys/sync/data/load", request, ann.Token, headers);
+            refusals.Add($"{reply.Status} {reply.Code} {reply.Message} {reply.Data.GetRawText()}");
+        }
+
+        var refusal = Assert.Single(refusals.Distinct());
+        Assert.Equal($"OK {ReplyCode.EnvelopeRefused} {ReplyCode.Message(ReplyCode.EnvelopeRefused)} \"\"", refusal);
+    }
+
+    [Fact]
+    public async Task A_sealed_request_for_another_game_is_refused()
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+
+        var reply = await sealedClient.Post("/hpay/sys/sync/data/upload", SealedClient.Upload(ann.Id, 5, productId: 498), ann.Token);
+        var loaded = await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token);
+
+        Assert.Equal(ReplyCode.WrongProduct, reply.Code);
+        Assert.Equal("{}", sealedClient.Open(loaded).GetRawText());
+        Assert.Equal(JsonValueKind.String, reply.Data.ValueKind);
+    }
+}
