@@ -48,9 +48,12 @@ public sealed class AccountCentreTests : AccountDialogTest
         LoginUIManager.OpenDialog<AccountDialog>();
         Assert.Equal(AccountDialog.LoggedOutPage, CentrePage);
 
-        // The login shows the waiting overlay, a dialog that closes with the reply.
-        Assert.True(LogIn("sam@example.com").isSuccess);
-        Game.Step();
+        // The centre stays open under the login dialog, and shows the login when that dialog closes on its success.
+        LoginUIManager.OpenDialog<LoginDialog>();
+        TypeInto<LoginDialog>("emailInput", "sam@example.com");
+        TypeInto<LoginDialog>("pwdInput", Password);
+        Press<LoginDialog>("loginBtn");
+        PlayUntilAnswered(() => Client.isLogin && Dialog<LoginDialog>() is null);
         Assert.Equal(AccountDialog.LoggedInPage, CentrePage);
         Assert.Equal("sam@example.com", Dialog<AccountDialog>()!.names["email"]!.text);
 

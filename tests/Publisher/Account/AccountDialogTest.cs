@@ -28,7 +28,14 @@ public abstract partial class AccountDialogTest : ServiceCampTest
         Open(stage: stage);
         Tips.Clear();
         Game.Stepped += NoteTips;
-        PlayUntilAnswered(() => PublisherSettings.IsSettled && !LoginUIManager.isRequesting);
+        AwaitQuiet();
+    }
+
+    /// <summary>Waits until the start-up's look at the service is over and its overlay has faded.</summary>
+    protected void AwaitQuiet()
+    {
+        PlayUntilAnswered(() => PublisherSettings.IsSettled && !LoginUIManager.isRequesting && !SDialogManager.instance.hasAnyDialog);
+        Game.Play(0.5f);
     }
 
     /// <summary>Waits until the dialog has grown in and takes presses, then clicks its child at the path.</summary>
