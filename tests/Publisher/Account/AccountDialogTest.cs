@@ -28,6 +28,9 @@ public abstract partial class AccountDialogTest : ServiceCampTest
         Open(stage: stage);
         Tips.Clear();
         Game.Stepped += NoteTips;
+
+        // With the publisher's log on, the client writes down every request it sends.
+        Util.IsLog = true;
         AwaitQuiet();
     }
 
