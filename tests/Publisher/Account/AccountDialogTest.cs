@@ -13,7 +13,14 @@ public abstract partial class AccountDialogTest : ServiceCampTest
     private readonly HashSet<UiLabel> _noted = [];
 
     /// <summary>Every floating tip shown since the camp was opened, in order.</summary>
-    protected List<string> Tips { get; } = [];
+    protected List<string> Tips
+    {
+        get
+        {
+            NoteTips();
+            return field;
+        }
+    } = [];
 
     protected static T? Dialog<T>()
         where T : SDialog => SDialogManager.instance.GetDialog<T>();
@@ -25,6 +32,12 @@ public abstract partial class AccountDialogTest : ServiceCampTest
     protected void OpenOnService(int stage = 1)
     {
         StartService();
+        Reopen(stage);
+    }
+
+    /// <summary>Starts the game again on the running service, and keeps a note of the tips it shows.</summary>
+    protected void Reopen(int stage = 1)
+    {
         Open(stage: stage);
         Tips.Clear();
         Game.Stepped += NoteTips;
