@@ -2,7 +2,6 @@ using System.Text.Json;
 using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.Managers;
 using TinCamp.Publisher.Account;
-using TinCamp.Publisher.Framework;
 
 namespace TinCamp.Tests.Publisher.Account;
 

@@ -13,7 +13,14 @@ public abstract partial class AccountDialogTest : ServiceCampTest
     private readonly HashSet<UiLabel> _noted = [];
 
     /// <summary>Every floating tip shown since the camp was opened, in order.</summary>
-    protected List<string> Tips { get; } = [];
+    protected List<string> Tips
+    {
+        get
+        {
+            NoteTips();
+            return field;
+        }
+    } = [];
 
     protected static T? Dialog<T>()
         where T : SDialog => SDialogManager.instance.GetDialog<T>();
@@ -25,9 +32,18 @@ public abstract partial class AccountDialogTest : ServiceCampTest
     protected void OpenOnService(int stage = 1)
     {
         StartService();
+        Reopen(stage);
+    }
+
+    /// <summary>Starts the game again on the running service, and keeps a note of the tips it shows.</summary>
+    protected void Reopen(int stage = 1)
+    {
         Open(stage: stage);
         Tips.Clear();
         Game.Stepped += NoteTips;
+
+        // With the publisher's log on, the client writes down every request it sends.
+        Util.IsLog = true;
         AwaitQuiet();
     }
 
@@ -79,7 +95,7 @@ public abstract partial class AccountDialogTest : ServiceCampTest
         var newest = Directory.GetFiles(MailFolder, "*.eml").Order(StringComparer.Ordinal)
             .Select(file => MimeMessage.Load(file))
             .Last(mail => mail.To.Mailboxes.Any(box => box.Address == email));
-        return MailCode().Match(newest.TextBody).Groups[1].Value;
+        return MailCode().Match(newest.TextBody ?? "").Groups[1].Value;
     }
 
     private static UiObject Child(SDialog dialog, string path) =>
