@@ -1,5 +1,4 @@
 using TinCamp.Engine.Ui.Packages;
-using TinCamp.Game.Managers;
 using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Framework;
 using Tag = TinCamp.Publisher.Account.InputFormatErrorTag;
@@ -127,27 +126,69 @@ public sealed class AccountFormTests : CampTest
     public void The_waiting_overlay_holds_the_whole_screen_once_however_often_it_is_asked_for()
     {
         Open();
-        Assert.Equal(0, SDialogManager.instance.dialogCount);
-        var buttons = UIManager.Instance.UI_Panel_Main.UI_Panel_MainButtons;
-        var button = buttons.UI_Button_StageMap;
-        int pressed = 0;
-        button.Clicked += () => pressed++;
+        var notice = LoginUIManager.OpenDialog<NoNetWorkDialog>();
+        Game.Play(0.6f);
+        var ok = notice.contentPane!.GetChild("ok")!;
 
         LoginUIManager.ShowRequestingTips();
         LoginUIManager.ShowRequestingTips();
         Game.Play(0.7f);
         Assert.Single(UiRoot.Instance.Children, child => child is LoginRequesting);
         Assert.False(UiRoot.Instance.TouchEnabled);
-        Hands.Click(button.ScreenRect.Centre);
-        Assert.Equal(0, pressed);
+        Hands.Click(ok.View.ScreenRect.Centre);
+        Assert.True(notice.isOpen);
 
         LoginUIManager.HideRequestingTips();
         LoginUIManager.HideRequestingTips();
         Game.Play(0.5f);
         Assert.True(UiRoot.Instance.TouchEnabled);
         Assert.DoesNotContain(UiRoot.Instance.Children, child => child is LoginRequesting);
-        Hands.Click(button);
-        Assert.Equal(1, pressed);
+        Hands.Click(ok.View);
+        Assert.False(notice.isOpen);
+    }
+
+    [Fact]
+    public void The_purchase_gate_invites_a_stranger_to_sign_up_and_asks_a_known_player_to_log_in()
+    {
+        Open();
+        var dialogs = SDialogManager.instance;
+        LoginUIManager.SetLastUserAccount("");
+        LoginUIManager.SetLastUserPhone("");
+        Assert.False(LoginUIManager.CheckValidBuy());
+        Assert.Equal((true, false), (dialogs.HasDialog<RegisterGuideDialog>(), dialogs.HasDialog<LoginDialog>()));
+        dialogs.CloseDialog<RegisterGuideDialog>();
+
+        LoginUIManager.SetLastUserPhone("447700900123");
+        Assert.False(LoginUIManager.CheckValidBuy());
+        Assert.Equal((false, true), (dialogs.HasDialog<RegisterGuideDialog>(), dialogs.HasDialog<LoginDialog>()));
+        dialogs.CloseDialog<LoginDialog>();
+
+        LoginNetManager.Instance.loginId = "1001";
+        Assert.True(LoginUIManager.CheckValidBuy());
+        Assert.False(dialogs.HasDialog<LoginDialog>());
+    }
+
+    [Fact]
+    public void The_no_network_notice_runs_what_it_was_given_once_and_a_shade_shows_while_any_dialog_is_open()
+    {
+        Open();
+        var shade = Root.Add(new TinCamp.Engine.Ui.Image(name: "Shade"));
+        shade.Attach(new DialogMask());
+        Game.Step();
+        Assert.False(shade.Active);
+
+        int called = 0;
+        var notice = LoginUIManager.OpenDialog<NoNetWorkDialog>((Action)(() => called++));
+        Assert.True(shade.Active);
+        Game.Play(0.6f);
+        Hands.Click(notice.contentPane!.GetChild("ok")!.View);
+        Assert.Equal((1, false), (called, notice.isOpen));
+        Assert.Equal(SDialogManager.instance.hasAnyDialog, shade.Active);
+
+        var bare = LoginUIManager.OpenDialog<NoNetWorkDialog>();
+        Game.Play(0.6f);
+        Hands.Click(bare.contentPane!.GetChild("closeButton")!.View);
+        Assert.Equal((1, false), (called, bare.isOpen));
     }
 
     private static UiTextInput Input(UiComponent content, string field) => (UiTextInput)content.GetChildByPath(field + ".input")!;
