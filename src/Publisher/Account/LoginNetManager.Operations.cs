@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using TinCamp.Engine;
@@ -14,8 +15,6 @@ namespace TinCamp.Publisher.Account;
 /// </remarks>
 public partial class LoginNetManager
 {
-    private const string LogTag = "LoginNetManager";
-
     /// <summary>The second id of the login, used by the payment page's address when the service asks for it.</summary>
     public string liveUserId { get; set; } = "";
 
@@ -211,6 +210,7 @@ public partial class LoginNetManager
     }
 
     /// <summary>A login refused for what was typed marks the e-mail and password as wrong; a rejected or forced one does not.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "The login dialog asks the account client for it, beside the login itself.")]
     public void OnLoginError(LoginNetRequestDataBase sendData, LoginNetResponseData<LoginNetBackLogin> responseData)
     {
         if (responseData.isRejectLogin || responseData.isForceLogin || string.IsNullOrEmpty(responseData.message))

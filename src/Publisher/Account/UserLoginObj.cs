@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using TinCamp.Engine;
 using TinCamp.Engine.Scenes;
 using TinCamp.Publisher.Bridge;
@@ -20,10 +21,8 @@ public sealed class UserLoginObj : Component, IFrameStep
     /// <summary>The first one made in this run.</summary>
     public static UserLoginObj? Instance => GameRun.Current.Singles.Get<UserLoginObj>();
 
-    /// <inheritdoc cref="Instance"/>
-    public static UserLoginObj? instance => Instance;
-
     /// <summary>The game's publisher configuration: its number at the service, the service's host and its pages.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "It is read through the run's start-up component, as the publisher's code expects.")]
     public GameConfigSettings gameConfig => PublisherSettings.Current.GameConfig;
 
     /// <summary>Set once the silent login has been started; it is never started again in this run.</summary>
@@ -33,6 +32,7 @@ public sealed class UserLoginObj : Component, IFrameStep
     public bool isCanLogin { get; set; }
 
     /// <summary>The prompt that asks for a rating after a stretch of play.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "The prompt's counters will live on the start-up component.")]
     public void OpenGameDurationGuideConTime()
     {
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Framework;
 
@@ -28,9 +29,11 @@ public partial class WebPayManager
         }
     }
 
+    [SuppressMessage("Performance", "CA1822", Justification = "The shop's service is asked for it, beside starting.")]
     public void StopCheckWebRecharge() => SPlayer.timer.RemoveTimer(RechargeTimer);
 
     /// <summary>One look for paid orders. Claiming them and granting their gems comes with the shop's orders.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "The timer asks the shop's service for it.")]
     public void RequestRewardList()
     {
     }

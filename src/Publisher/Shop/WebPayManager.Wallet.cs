@@ -1,4 +1,4 @@
-using TinCamp.Publisher.Account;
+using System.Diagnostics.CodeAnalysis;
 
 namespace TinCamp.Publisher.Shop;
 
@@ -11,6 +11,7 @@ public partial class WebPayManager
     internal WalletSync Wallet => _wallet ??= new WalletSync();
 
     /// <summary>Reads the account's wallet; only an answered request calls back.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "The wallet is reached through the shop's service, as its upload is.")]
     public void GetGemNum(Action<LoadGameData> callback) => PayManager.GetGem((success, data) =>
     {
         if (success)

@@ -95,7 +95,7 @@ public abstract partial class AccountDialogTest : ServiceCampTest
         var newest = Directory.GetFiles(MailFolder, "*.eml").Order(StringComparer.Ordinal)
             .Select(file => MimeMessage.Load(file))
             .Last(mail => mail.To.Mailboxes.Any(box => box.Address == email));
-        return MailCode().Match(newest.TextBody).Groups[1].Value;
+        return MailCode().Match(newest.TextBody ?? "").Groups[1].Value;
     }
 
     private static UiObject Child(SDialog dialog, string path) =>
