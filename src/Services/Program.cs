@@ -1,6 +1,6 @@
 namespace TinCamp.Services;
 
-/// <summary>Runs the service alone: <c>--urls URL --data-dir DIR [--exit-with-stdin]</c>.</summary>
+/// <summary>The service run alone, or beside the game that started it.</summary>
 internal static class Program
 {
     public static Task<int> Main(string[] args) => ServiceApp.RunAsync(args);

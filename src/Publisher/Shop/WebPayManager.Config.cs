@@ -118,7 +118,5 @@ public sealed partial class WebPayManager
     private static void CloseNetLoading() => SDialogManager.instance.CloseDialog<NetLoadingDialog>();
 
     /// <summary>The play-time rules have arrived, so the rating prompt's countdown can start.</summary>
-    private static void StartGameDurationCountdown()
-    {
-    }
+    private static void StartGameDurationCountdown() => UserLoginObj.Instance?.OpenGameDurationGuideConTime();
 }
