@@ -1,5 +1,4 @@
 using System.Text.Json;
-using TinCamp.App.Packages;
 using TinCamp.Engine.Ui.Packages;
 using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Framework;
@@ -72,6 +71,21 @@ public sealed class WebPayManagerTests : ServiceTest
         Assert.Equal(isReady ? "cached" : null, Util.ShopItemCfg?[0].UiItemUrl);
     }
 
+    [Fact]
+    public void The_start_ups_loading_notice_closes_when_the_catalogue_fetch_fails()
+    {
+        AddPackages();
+        Service.AnswerWith(500, "");
+        SDialogManager.instance.OpenDialog<NetLoadingDialog>();
+
+        Shop.GetShopConfigData();
+        Settle();
+
+        Assert.False(SDialogManager.instance.HasDialog<NetLoadingDialog>());
+        Assert.False(Util.ShopConfigInit);
+        Assert.Null(Util.GetLocalShopConfig());
+    }
+
     [Theory]
     [InlineData("true", true)]
     [InlineData("TRUE", false)]
@@ -122,7 +136,7 @@ public sealed class WebPayManagerTests : ServiceTest
     [Fact]
     public void The_overlay_asked_for_twice_opens_once_and_holds_the_screens_until_the_reply()
     {
-        LoadManager.SetUiPackageBuilder(CommonPackage.Name, () => CommonPackage.Build(Content));
+        AddPackages();
         Service.Answer = _ => null;
         var body = WebPayManager.RequestDataToJson(new GetCustomizeConfig { configKey = "Shop" });
 
