@@ -18,11 +18,20 @@ public abstract class GameTest : IDisposable
 
     protected GameRun Run => Game.Run;
 
+    /// <summary>The game that was started last, if any.</summary>
+    protected HeadlessGame? LastStarted => _game;
+
     protected Hands Hands => Game.Hands;
 
     protected Node Root => Run.Scenes.Active.Root;
 
     protected IEnumerable<string> LogLines => Game.Host.Log.Lines.Select(line => line.Text);
+
+    /// <summary>Called at each start before the first scene: for what the run must find in place, such as a service's settings.</summary>
+    protected Action<GameRun>? BeforeFirstScene { get; set; }
+
+    /// <summary>Whether a restart is of the same machine, whose keyring still holds what it kept.</summary>
+    protected bool RestartsOnSameHost { get; set; }
 
     public void Dispose()
     {
@@ -70,8 +79,9 @@ public abstract class GameTest : IDisposable
 
     protected HeadlessGame Start(GameDefinition definition)
     {
+        var host = RestartsOnSameHost && _game is { } last ? last.Host : new HeadlessHost();
         _game?.Dispose();
-        return _game = new HeadlessGame(definition, Folder.Path);
+        return _game = new HeadlessGame(definition, new RunOptions(Folder.Path, 1) { BeforeFirstScene = BeforeFirstScene }, host);
     }
 
     /// <summary>Puts a component on a new node of the open scene.</summary>

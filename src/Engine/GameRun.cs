@@ -45,6 +45,7 @@ public sealed class GameRun : IDisposable
         _renderer = new FrameRenderer(this);
 
         MakeCurrent();
+        options.BeforeFirstScene?.Invoke(this);
         Scenes.Load(game.FirstScene);
         Scenes.ApplyPendingLoad();
         host.AudioOutput.Open(Audio);

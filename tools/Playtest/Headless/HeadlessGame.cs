@@ -14,12 +14,19 @@ public sealed class PlaytestException(string message, Exception? cause = null) :
 public sealed class HeadlessGame : IDisposable
 {
     public HeadlessGame(GameDefinition definition, string dataFolder, int seed = 1)
+        : this(definition, new RunOptions(dataFolder, seed), new HeadlessHost())
     {
-        Run = new GameRun(Host, definition, new RunOptions(dataFolder, seed));
+    }
+
+    /// <summary>A run on a host of the caller's, which may be one that an earlier run played on, as a restart of the same machine.</summary>
+    public HeadlessGame(GameDefinition definition, RunOptions options, HeadlessHost host)
+    {
+        Host = host;
+        Run = new GameRun(Host, definition, options);
         Hands = new Hands(this);
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
     public GameRun Run { get; }
 

@@ -11,6 +11,7 @@ using TinCamp.Game.Managers.Costumes;
 using TinCamp.Game.Managers.Quests;
 using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Playtest.Headless;
+using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Framework;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Data.Costumes;
@@ -71,6 +72,7 @@ internal sealed class Shots(string folder, TextWriter output)
         ShootStageTwo(game, content.Rules.Stages[1]);
         ShootWareHouseButtons(game, content.Rules.Stages[1]);
         ShootToast(game);
+        ShootAccount(game);
         game.Quit();
     }
 
@@ -361,6 +363,42 @@ internal sealed class Shots(string folder, TextWriter output)
         BigTips.ShowTips("Login Successful");
         game.Play(seconds: 1.2f);
         Shoot(game, "toast");
+    }
+
+    /// <summary>
+    /// The main screen with its account button, the account centre it opens, logged out and then, as the centre shows a
+    /// login, logged in, and each of the other account pages over the camp.
+    /// </summary>
+    private void ShootAccount(HeadlessGame game)
+    {
+        game.Play(seconds: 2);
+        Shoot(game, "account-button");
+        game.Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Button_Account);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "account-centre");
+
+        var net = LoginNetManager.Instance;
+        (net.loginId, net.account) = ("1001", "sam@example.com");
+        ShootAccountPage<AccountDialog>(game, "account-centre-logged-in");
+        ShootAccountPage<AccountDeletionDialog>(game, "account-deletion");
+        ShootAccountPage<LoginTestDialog>(game, "account-login-test");
+        (net.loginId, net.account) = ("", "");
+        ShootAccountPage<ForgotPasswordDialog>(game, "forgot-password");
+        ShootAccountPage<ResetPasswordDialog>(game, "reset-password", "sam@example.com");
+        ShootAccountPage<LoginRejectDialog>(game, "login-refused");
+        ShootAccountPage<TestDialo>(game, "account-test-page");
+        SDialogManager.instance.CloseAllDialog();
+        game.Play(seconds: 0.5f);
+    }
+
+    private void ShootAccountPage<T>(HeadlessGame game, string name, params object?[] args)
+        where T : SDialog, new()
+    {
+        SDialogManager.instance.CloseAllDialog();
+        game.Play(seconds: 0.5f);
+        SDialogManager.instance.OpenDialog<T>(args);
+        game.Play(seconds: 0.6f);
+        Shoot(game, name);
     }
 
     /// <summary>A hunter has brought his bag to the warehouse's yard.</summary>
