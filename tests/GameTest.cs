@@ -18,11 +18,27 @@ public abstract class GameTest : IDisposable
 
     protected GameRun Run => Game.Run;
 
+    /// <summary>The game that was started last, if any.</summary>
+    protected HeadlessGame? LastStarted => _game;
+
     protected Hands Hands => Game.Hands;
 
     protected Node Root => Run.Scenes.Active.Root;
 
     protected IEnumerable<string> LogLines => Game.Host.Log.Lines.Select(line => line.Text);
+
+    /// <summary>
+    /// Called at each start before the first scene: for what the run must find in place, such as a service's settings.
+    /// Unless a test says otherwise, the account service is still starting for the whole run, so the publisher never
+    /// talks to anyone and nothing of it covers the camp.
+    /// </summary>
+    protected Action<GameRun>? BeforeFirstScene { get; set; } = WithoutService;
+
+    /// <summary>Whether a restart is of the same machine, whose keyring still holds what it kept.</summary>
+    protected bool RestartsOnSameHost { get; set; }
+
+    protected static void WithoutService(GameRun run) =>
+        TinCamp.Publisher.Bridge.PublisherSettings.AwaitOverlay(run, new TaskCompletionSource<string?>().Task);
 
     public void Dispose()
     {
@@ -70,8 +86,9 @@ public abstract class GameTest : IDisposable
 
     protected HeadlessGame Start(GameDefinition definition)
     {
+        var host = RestartsOnSameHost && _game is { } last ? last.Host : new HeadlessHost();
         _game?.Dispose();
-        return _game = new HeadlessGame(definition, Folder.Path);
+        return _game = new HeadlessGame(definition, new RunOptions(Folder.Path, 1) { BeforeFirstScene = BeforeFirstScene }, host);
     }
 
     /// <summary>Puts a component on a new node of the open scene.</summary>

@@ -1,6 +1,9 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using TinCamp.App.Packages;
+using TinCamp.App.Packages.UserLogin;
 using TinCamp.Publisher.Bridge;
+using TinCamp.Publisher.Framework;
 using TinCamp.Tests.Engine.Net;
 
 namespace TinCamp.Tests.Publisher;
@@ -38,6 +41,13 @@ public abstract class ServiceTest : GameTest, IDisposable
     protected RSA ServiceKey { get; } = RSA.Create(1024);
 
     protected static int ProductId => PublisherSettings.Current.GameConfig.ProductId;
+
+    /// <summary>Gives the run the packages that the account's overlays are made of, as the game's boot does.</summary>
+    protected static void AddPackages()
+    {
+        LoadManager.SetUiPackageBuilder(CommonPackage.Name, () => CommonPackage.Build(Content));
+        LoadManager.SetUiPackageBuilder(UserLoginPackage.Name, () => UserLoginPackage.Build(Content));
+    }
 
     /// <summary>Lets the service answer what is on its way, then plays the frames in which the game takes the answers.</summary>
     protected void Settle()

@@ -58,7 +58,7 @@ public static class CommonPackage
     }
 
     /// <summary>A pill of deep shade with light letters, which stays in the middle however wide the toast is made.</summary>
-    private static void BuildToast(UiLabel toast)
+    internal static void BuildToast(UiLabel toast)
     {
         toast.Size = ToastSize;
         var plate = toast.AddChild(new UiGraph { Name = "plate" });
@@ -164,7 +164,7 @@ public static class CommonPackage
     }
 
     /// <summary>A plate of the colour on a darker lip, whose face and caption sink into it while it is held.</summary>
-    private static void BuildButton(UiButton button, Color color, Vector2 face, float cornerRadius)
+    internal static void BuildButton(UiButton button, Color color, Vector2 face, float cornerRadius)
     {
         button.Size = face + new Vector2(0, Theme.Lip);
         var state = button.AddController(new UiController(UiButton.StateController, UiButton.UpPage, UiButton.DownPage));
@@ -185,7 +185,7 @@ public static class CommonPackage
         title.Relations.Add(button, UiRelationType.Width);
     }
 
-    private static UiGraph Plate(Color color, Vector2 size, float cornerRadius)
+    internal static UiGraph Plate(Color color, Vector2 size, float cornerRadius)
     {
         var plate = new UiGraph();
         plate.DrawRoundRect(size.X, size.Y, Theme.OutlineWidth, Theme.Ink, color, cornerRadius);

@@ -7,6 +7,7 @@ using TinCamp.Engine.Ui;
 using TinCamp.Game.Flow;
 using TinCamp.Game.Flow.Controllers;
 using TinCamp.Game.Managers;
+using TinCamp.Publisher.Account;
 using TinCamp.Stage.Save;
 
 namespace TinCamp.App.Scenes;
@@ -26,7 +27,8 @@ internal static class BootScene
     {
         var managers = new Node("Managers");
         managers.Add(new Node("Packages")).Attach(new PackagesAtBoot(content));
-        managers.Add(new Node(nameof(FrameworkStart))).Attach(new FrameworkStart());
+        managers.Add(new Node(nameof(UserLoginObj))).Attach(new UserLoginObj());
+        managers.Add(new Node(nameof(PublisherLink))).Attach(new PublisherLink());
 
         var loading = managers.Add(new Node(nameof(LoadingSceneManager))).Attach(new LoadingSceneManager(
             () => new ScreenCanvas("Loading"),

@@ -6,6 +6,7 @@ using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.UI;
 using TinCamp.Game.UI.Hud;
 using TinCamp.Game.UI.MainButtons;
+using TinCamp.Publisher.Account;
 using TinCamp.Stage.Modules.Device;
 using TinCamp.Stage.Modules.Overlays;
 
@@ -18,6 +19,10 @@ internal static class MainScreen
     private const float PillHeight = 64;
     private const float BarTop = 32;
     private const float ButtonSize = 150;
+    private const float AccountButtonSize = 104;
+
+    /// <summary>Beside the quest card, level with its middle, where neither the balances above nor the bag to the right reach.</summary>
+    private static readonly Vector2 AccountButtonPlace = new(Margin + 640 + 24, 124 + ((132 - AccountButtonSize) / 2));
 
     public static UI_Panel_Main Build(GameContent content)
     {
@@ -29,6 +34,7 @@ internal static class MainScreen
         hud.Attach(new SafeArea());
         List<UI_Item_QuestGuide> guides = [];
         var buttons = AddButtonBar(screen, art, guides);
+        var account = AddAccountButton(screen, art);
         var shop = screen.Add(new Widget("Shop") { Anchors = Anchors.Fill, Active = false });
         buttons.UI_Button_shop.Clicked += () => shop.FindAbove<UI_Panel_Main>()?.HideOrShowShop();
         return screen.Attach(new UI_Panel_Main
@@ -37,6 +43,7 @@ internal static class MainScreen
             CurrencyView = AddBalances(hud),
             InventoryView = AddBag(hud),
             UI_Panel_MainButtons = buttons,
+            UI_Button_Account = account,
             UI_Panel_Quest = QuestScreen.AddTo(screen, art),
             UI_Panel_QuestClearThumbnail_PopUp = QuestScreen.AddClearNotes(screen),
             UI_Panel_BuildingEnhancement = EnhancementScreen.AddTo(screen, art),
@@ -166,6 +173,19 @@ internal static class MainScreen
             UI_Button_shop = shop,
             UI_Button_LockButton = covers,
         });
+    }
+
+    /// <summary>The round button that opens the player's account centre.</summary>
+    private static Button AddAccountButton(Widget screen, ArtLibrary art)
+    {
+        var safe = screen.Add(new Widget("Account") { Anchors = Anchors.Fill });
+        safe.Attach(new SafeArea());
+        var button = safe.Add(Theme.PlateButton("Account", Theme.Blue, new Vector2(AccountButtonSize), cornerRadius: AccountButtonSize / 2));
+        button.Anchors = Anchors.TopLeft;
+        button.LocalPosition = AccountButtonPlace;
+        button.Face.Add(new Image(art["icons/account"]) { Size = new Vector2(AccountButtonSize * 0.7f) });
+        button.Attach(new AccountButton());
+        return button;
     }
 
     /// <summary>A pulsing arrow beside a button, which points at it from the left.</summary>

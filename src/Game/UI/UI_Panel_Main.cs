@@ -1,5 +1,6 @@
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
+using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.UI.Costume;
 using TinCamp.Game.UI.Hud;
 using TinCamp.Game.UI.MainButtons;
@@ -35,6 +36,9 @@ public sealed class UI_Panel_Main : Component, IRegisterReference
     public required UI_Panel_BuildingEnhancement UI_Panel_BuildingEnhancement { get; init; }
 
     public required UI_Panel_MainButtons UI_Panel_MainButtons { get; init; }
+
+    /// <summary>Opens the player's account centre.</summary>
+    public required Button UI_Button_Account { get; init; }
 
     public required UI_Panel_Costume UI_Panel_Costume { get; init; }
 

@@ -83,6 +83,11 @@ public sealed partial class LoginNetManager : Component
     public IEnumerator<Wait> DoSendRequest(LoginNetType netType, EncryptionData encryptionData, Action<byte[]?> onResponse, bool requestingTips)
     {
         isRequesting = true;
+        if (requestingTips)
+        {
+            LoginUIManager.ShowRequestingTips();
+        }
+
         string url = _urls[netType];
         if (Util.IsLog)
         {
@@ -91,6 +96,11 @@ public sealed partial class LoginNetManager : Component
 
         var post = Run.Http.Post(url, Encoding.UTF8.GetBytes(encryptionData.strData), "application/json", Headers(), Timeout);
         yield return Wait.Until(() => post.IsDone);
+
+        if (requestingTips)
+        {
+            LoginUIManager.HideRequestingTips();
+        }
 
         isRequesting = false;
         byte[]? reply = post.IsSuccess ? post.Body : null;

@@ -8,6 +8,28 @@ namespace TinCamp.Publisher.Shop;
 /// </summary>
 public static class PayManager
 {
+    /// <summary>The payment channels offered to the logged-in player.</summary>
+    public static void GetPayConfig(Action<bool, PayConfigResp>? callback)
+    {
+        var client = LoginNetManager.Instance;
+        var body = new Dictionary<string, object?>
+        {
+            ["order_type"] = PayConfig.type,
+            ["platform"] = "APPROVAL",
+            ["user_id"] = client.loginId,
+            ["country"] = PayConfig.Country,
+            ["media_source"] = PayConfig.MediaSource,
+            ["version_code"] = PayConfig.VersionCode,
+            ["os_type"] = "",
+            ["email"] = client.account,
+            ["phone"] = "",
+            ["product_id"] = PayConfig.ProductId,
+            ["uuid"] = PayConfig.DeviceIdentifier,
+            ["idfa"] = PayConfig.DeviceIdentifier,
+        };
+        Post(LoginNetType.GetPayConfig, body, callback);
+    }
+
     /// <summary>The page on which one purchase is paid, for a good's item type and count.</summary>
     public static void GetPayLink(
         int itemType, int itemCount, string amount, string type, string channelName, PayConfigResp resp, Action<bool, PayLinkResp>? callback)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Framework;
 
 namespace TinCamp.Publisher.Shop;
@@ -114,12 +115,8 @@ public sealed partial class WebPayManager
     }
 
     /// <summary>The start-up's loading overlay waits for the catalogue, whatever became of it.</summary>
-    private static void CloseNetLoading()
-    {
-    }
+    private static void CloseNetLoading() => SDialogManager.instance.CloseDialog<NetLoadingDialog>();
 
     /// <summary>The play-time rules have arrived, so the rating prompt's countdown can start.</summary>
-    private static void StartGameDurationCountdown()
-    {
-    }
+    private static void StartGameDurationCountdown() => UserLoginObj.Instance?.OpenGameDurationGuideConTime();
 }

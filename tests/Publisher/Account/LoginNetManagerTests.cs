@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using TinCamp.Engine.Ui.Packages;
 using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Framework;
 
@@ -62,6 +63,23 @@ public sealed class LoginNetManagerTests : ServiceTest
         var first = Service.Requests.First();
         Assert.Equal(("/hpay/sys/password/find", "application/json", body.strData), (first.Path, first.Headers["Content-Type"], first.Body));
         Assert.Equal(["/hpay/sys/password/find", "/hpay/sys/register"], Service.Requests.Select(request => request.Path));
+    }
+
+    [Fact]
+    public void A_request_that_asks_for_the_overlay_holds_the_screen_until_its_reply_and_not_while_the_handler_runs()
+    {
+        AddPackages();
+        bool? heldInHandler = null;
+
+        Client.Send(LoginNetType.GetSecureCode, Client.RequestDataToJson(new LoginNetSendGetSecureCode()), _ =>
+            heldInHandler = UiRoot.Instance.Children.OfType<LoginRequesting>().Any(tips => tips.isOpen), requestingTips: true);
+        Game.Step();
+        Assert.Single(UiRoot.Instance.Children.OfType<LoginRequesting>(), tips => tips.isOpen);
+        Settle();
+
+        Assert.False(heldInHandler);
+        Game.Play(1);
+        Assert.Empty(UiRoot.Instance.Children.OfType<LoginRequesting>());
     }
 
     [Fact]

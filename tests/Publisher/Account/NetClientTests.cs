@@ -93,6 +93,26 @@ public sealed class NetClientTests : ServiceTest
         Assert.Empty(Service.Requests);
     }
 
+    [Theory]
+    [InlineData("kim@example.com", "\"kim@example.com\"")]
+    [InlineData("", "\"\"")]
+    public void The_payment_channels_are_asked_for_with_the_purchase_profile_and_the_logins_email(string account, string email)
+    {
+        var client = LoginNetManager.Instance;
+        client.loginId = "31";
+        client.account = account;
+        PayManager.GetPayConfig(null);
+        Settle();
+
+        var request = Service.Requests.Single();
+        Assert.Equal("/hpay/config", request.Path);
+        Assert.Equal(
+            "{\"order_type\":\"RECHARGE\",\"platform\":\"APPROVAL\",\"user_id\":\"31\",\"country\":\"US\",\"media_source\":\"approval\","
+                + "\"version_code\":1,\"os_type\":\"\",\"email\":" + email + ",\"phone\":\"\",\"product_id\":" + ProductId + ","
+                + "\"uuid\":\"00000000-K888-V888-D888-KVD168888888\",\"idfa\":\"00000000-K888-V888-D888-KVD168888888\"}",
+            Opened(request).ToJsonString());
+    }
+
     [Fact]
     public void The_wallet_requests_name_the_player_and_carry_the_logins_token()
     {
@@ -104,10 +124,16 @@ public sealed class NetClientTests : ServiceTest
 
         var request = Service.Requests.Single();
         Assert.Equal(("/hpay/sys/sync/data/upload", "Bearer tok-9"), (request.Path, request.Headers["Authorization"]));
-        string vector = Encoding.UTF8.GetString(ServiceKey.Decrypt(Convert.FromBase64String(request.Headers["s-encode-rsa"]), RSAEncryptionPadding.Pkcs1));
-        var body = JsonNode.Parse(AESHelper.Decrypt(Uri.UnescapeDataString(request.Body["request_data=".Length..]), CipherKey, vector))!;
+        var body = Opened(request);
         Assert.Equal(
             "{\"userId\":\"31\",\"data\":{\"wallet\":{\"gem\":12}},\"basic\":{\"product_id\":" + ProductId + "}}",
             body.ToJsonString());
+    }
+
+    /// <summary>The request's body, opened as the service opens it.</summary>
+    private JsonNode Opened(TinCamp.Tests.Engine.Net.LoopbackService.Received request)
+    {
+        string vector = Encoding.UTF8.GetString(ServiceKey.Decrypt(Convert.FromBase64String(request.Headers["s-encode-rsa"]), RSAEncryptionPadding.Pkcs1));
+        return JsonNode.Parse(AESHelper.Decrypt(Uri.UnescapeDataString(request.Body["request_data=".Length..]), CipherKey, vector))!;
     }
 }

@@ -11,6 +11,7 @@ using TinCamp.Game.Managers.Costumes;
 using TinCamp.Game.Managers.Quests;
 using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Playtest.Headless;
+using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Framework;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Data.Costumes;
@@ -71,6 +72,8 @@ internal sealed class Shots(string folder, TextWriter output)
         ShootStageTwo(game, content.Rules.Stages[1]);
         ShootWareHouseButtons(game, content.Rules.Stages[1]);
         ShootToast(game);
+        ShootAccount(game);
+        ShootLogin(game);
         game.Quit();
     }
 
@@ -361,6 +364,87 @@ internal sealed class Shots(string folder, TextWriter output)
         BigTips.ShowTips("Login Successful");
         game.Play(seconds: 1.2f);
         Shoot(game, "toast");
+    }
+
+    /// <summary>
+    /// The main screen with its account button, the account centre it opens, logged out and then, as the centre shows a
+    /// login, logged in, and each of the other account pages over the camp.
+    /// </summary>
+    private void ShootAccount(HeadlessGame game)
+    {
+        game.Play(seconds: 2);
+        Shoot(game, "account-button");
+        game.Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Button_Account);
+        game.Play(seconds: 0.6f);
+        Shoot(game, "account-centre");
+
+        var net = LoginNetManager.Instance;
+        (net.loginId, net.account) = ("1001", "sam@example.com");
+        ShootAccountPage<AccountDialog>(game, "account-centre-logged-in");
+        ShootAccountPage<AccountDeletionDialog>(game, "account-deletion");
+        ShootAccountPage<LoginTestDialog>(game, "account-login-test");
+        (net.loginId, net.account) = ("", "");
+        ShootAccountPage<ForgotPasswordDialog>(game, "forgot-password");
+        ShootAccountPage<ResetPasswordDialog>(game, "reset-password", "sam@example.com");
+        ShootAccountPage<LoginRejectDialog>(game, "login-refused");
+        ShootAccountPage<TestDialo>(game, "account-test-page");
+        SDialogManager.instance.CloseAllDialog();
+        game.Play(seconds: 0.5f);
+    }
+
+    /// <summary>
+    /// The waiting pills, the no-network notice, the log-in and sign-up forms on both of their tabs, the check of the
+    /// e-mail and the invitation to sign up, each over the camp; then a sign-up typed wrong everywhere, and a tip.
+    /// </summary>
+    private void ShootLogin(HeadlessGame game)
+    {
+        LoginUIManager.ShowRequestingTips();
+        game.Play(seconds: 0.7f);
+        Shoot(game, "login-requesting");
+        LoginUIManager.HideRequestingTips();
+        ShootAccountPage<NetLoadingDialog>(game, "net-loading");
+        ShootAccountPage<NoNetWorkDialog>(game, "no-network");
+        ShootAccountPage<LoginDialog>(game, "login");
+        ClickIn(game, SDialogManager.instance.GetDialog<LoginDialog>()!, "Phone");
+        Shoot(game, "login-phone");
+        ShootAccountPage<RegisterDialog>(game, "sign-up");
+        var signUp = SDialogManager.instance.GetDialog<RegisterDialog>()!;
+        ClickIn(game, signUp, "Phone");
+        Shoot(game, "sign-up-phone");
+        ClickIn(game, signUp, "Email");
+        foreach (var (field, text) in ((string, string)[])[("emailInput", "sam at example.com"), ("pwdInput", "abc"), ("pwdConfirmInput", "abcdef")])
+        {
+            ClickIn(game, signUp, field + ".input");
+            game.Hands.Type(text);
+        }
+
+        ClickIn(game, signUp, "agreeBtn");
+        ClickIn(game, signUp, "signUpBtn");
+        game.Play(seconds: 0.1f);
+        Shoot(game, "sign-up-faults");
+        ShootAccountPage<RegisterEmailConfirmDialog>(game, "sign-up-confirm", "sam@example.com");
+        ShootAccountPage<RegisterGuideDialog>(game, "sign-up-invitation");
+        SDialogManager.instance.CloseAllDialog();
+        LoginBigTips.ShowTips("Register Successful");
+        game.Play(seconds: 1.2f);
+        Shoot(game, "login-tip");
+    }
+
+    private static void ClickIn(HeadlessGame game, SDialog dialog, string path)
+    {
+        var target = dialog.contentPane!.GetChildByPath(path)!;
+        game.Hands.Click(target is UiTextInput input ? input.Field : target.View);
+        game.Play(seconds: 0.3f);
+    }
+
+    private void ShootAccountPage<T>(HeadlessGame game, string name, params object?[] args)
+        where T : SDialog, new()
+    {
+        SDialogManager.instance.CloseAllDialog();
+        game.Play(seconds: 0.5f);
+        SDialogManager.instance.OpenDialog<T>(args);
+        game.Play(seconds: 0.6f);
+        Shoot(game, name);
     }
 
     /// <summary>A hunter has brought his bag to the warehouse's yard.</summary>

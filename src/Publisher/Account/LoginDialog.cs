@@ -1,0 +1,132 @@
+using TinCamp.Engine.Ui.Packages;
+using TinCamp.Publisher.Bridge;
+using TinCamp.Publisher.Framework;
+
+namespace TinCamp.Publisher.Account;
+
+/// <summary>
+/// The player logs in with an e-mail address or a phone number, and a password. What is typed is remembered before
+/// the reply comes, so that a later start can log in silently with it.
+/// </summary>
+public sealed class LoginDialog : LoadingDialog
+{
+    /// <summary>The service turned the login away because the account is logged in elsewhere.</summary>
+    private const int ForcedOut = 1002203;
+
+    private readonly LoginInputItem _form = new();
+    private LoginModeSwitch? _mode;
+    private UiTextInput? _phoneInput;
+    private UiComboBox? _region;
+    private UiObject? _phoneErrorTips;
+
+    /// <summary>Marks the e-mail and the password as wrong, after the service refused them.</summary>
+    public void ShowTagErrorState() => _form.UpdateTagErrorState(InputFormatErrorTag.Email | InputFormatErrorTag.Pwd);
+
+    public void OnLoginSuccessful()
+    {
+        LoginBigTips.ShowTips("Login Successful");
+        Close();
+    }
+
+    protected override void OnInit() => SetContentWith(PackageName, "登录界面", FixMode.Center);
+
+    protected override void OnEnter()
+    {
+        var content = contentPane!;
+        _form.Init(content);
+        _form.RefreshInputChangeState();
+        _mode = new LoginModeSwitch(content);
+        _mode.Chosen += isPhone =>
+        {
+            if (!isPhone)
+            {
+                _phoneErrorTips?.Visible = false;
+            }
+        };
+
+        var phone = content.GetChild("phoneInput") as UiComponent;
+        _phoneInput = phone?.GetChild("input") as UiTextInput;
+        _region = phone?.GetChild("region") as UiComboBox;
+        _phoneErrorTips = content.GetChild("phoneErrorTips");
+        _phoneErrorTips?.Visible = false;
+        _region?.Items = CountryAreCode.List;
+        _phoneInput?.Changed += () => _phoneErrorTips?.Visible = false;
+    }
+
+    protected override void InitTouchListener()
+    {
+        AddButtonClick("createBtn", () =>
+        {
+            Close();
+            LoginUIManager.OpenDialog<RegisterDialog>();
+        }, 0.5f);
+        AddButtonClick("forgotBtn", () =>
+        {
+            Close();
+            LoginUIManager.OpenDialog<ForgotPasswordDialog>();
+        }, 0.5f);
+        AddButtonClick("loginBtn", Login, 0.5f);
+        AddButtonClick("closeBtn", Close, 0.5f);
+    }
+
+    private void Login()
+    {
+        bool isPhone = _mode?.isPhone ?? false;
+        if (!isPhone)
+        {
+            var faults = _form.GetInputFormatErrorTag();
+            if (faults != InputFormatErrorTag.None)
+            {
+                _form.UpdateTagErrorState(faults);
+                return;
+            }
+        }
+        else if (string.IsNullOrEmpty(_phoneInput?.Text))
+        {
+            _phoneErrorTips?.Visible = true;
+            return;
+        }
+
+        if (!Sdk.IsNetworkOk())
+        {
+            Close();
+            LoginUIManager.OpenDialog<NoNetWorkDialog>();
+            return;
+        }
+
+        _form.UpdateTagErrorState(InputFormatErrorTag.None);
+        var data = new LoginNetSendLogin { email = _form.email, password = _form.password };
+        if (isPhone)
+        {
+            data.phone = (_region?.Title ?? "") + _phoneInput!.Text;
+            LoginUIManager.SetLastUserPhone(data.phone);
+        }
+
+        LoginUIManager.SetLastUserAccount(data.email);
+        LoginUIManager.SetLastUserPwd(data.password);
+        PlayerPrefsMgr.Save();
+        LoginNetManager.Instance.SendLogin(data, reply =>
+        {
+            if (reply.isSuccess)
+            {
+                OnLoginSuccessful();
+                if (data.email.Length == 0)
+                {
+                    LoginUIManager.SetLastUserPhone(data.phone);
+                }
+                else
+                {
+                    LoginUIManager.SetLastUserAccount(data.email);
+                }
+
+                return;
+            }
+
+            LoginNetManager.Instance.OnLoginError(data, reply);
+            if (reply.code == ForcedOut)
+            {
+                Close();
+            }
+        }, true);
+    }
+}

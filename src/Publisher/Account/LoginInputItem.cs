@@ -1,0 +1,254 @@
+using TinCamp.Engine.Drawing;
+using TinCamp.Engine.Ui.Packages;
+
+namespace TinCamp.Publisher.Account;
+
+/// <summary>
+/// The form of an account dialog: whichever of the name, e-mail, password, confirmation and secure-code fields and
+/// the agreement box its content has. Each field is edged in red while what it holds is wrong, and its line of
+/// explanation shows under it; the whole form is checked before anything is sent.
+/// </summary>
+public sealed class LoginInputItem
+{
+    private const string State = "state";
+    private const string Ok = "ok";
+    private const string No = "no";
+
+    private readonly List<Field> _fields = [];
+    private Field? _firstName;
+    private Field? _lastName;
+    private Field? _email;
+    private Field? _pwd;
+    private Field? _pwdConfirm;
+    private Field? _secureCode;
+    private UiObject? _nameErrorTips;
+    private UiObject? _emailErrorTips;
+    private UiObject? _pwdErrorTips;
+    private UiObject? _pwdConfirmErrorTips;
+    private UiObject? _secureCodeErrorTips;
+    private UiObject? _zipCodeErrorTips;
+    private UiButton? _agreeBtn;
+    private bool _isAgree = true;
+    private UiComponent? _container;
+    private Color _normalTextColor;
+
+    /// <summary>A sign-up form refuses an e-mail address with a space in it.</summary>
+    public bool isRegister { get; set; }
+
+    public string email => _email?.Input.Text ?? "";
+
+    public string password => _pwd?.Input.Text ?? "";
+
+    public string secureCode => _secureCode?.Input.Text ?? "";
+
+    /// <summary>Binds the form to a dialog's content, and shows every field as fine.</summary>
+    public void Init(UiComponent container)
+    {
+        UiConfig.Current.InputHighlightColor = Color.Rgb(0x0099ff).Faded(0.35f);
+        _normalTextColor = Color.Parse("#4C4F53") ?? Color.Black;
+        _container = container;
+        _fields.Clear();
+        var map = new LoginObjectMap(container);
+        _firstName = Bind(map, "firstNameInput", LoginUIManager.VerifyName);
+        _lastName = Bind(map, "lastNameInput", LoginUIManager.VerifyName);
+        _email = Bind(map, "emailInput", text => LoginUIManager.VerifyEmail(text, isRegister, out _));
+        _pwd = Bind(map, "pwdInput", LoginUIManager.VerifyPassword);
+        _pwdConfirm = Bind(map, "pwdConfirmInput", text => LoginUIManager.IsSamePassword(password, text));
+        _secureCode = Bind(map, "secureCodeInput", LoginUIManager.VerifySecureCode);
+        _nameErrorTips = map.Get("nameErrorTips");
+        _emailErrorTips = map.Get("emailErrorTips");
+        _pwdErrorTips = map.Get("pwdErrorTips");
+        _pwdConfirmErrorTips = map.Get("pwdConfirmErrorTips");
+        _secureCodeErrorTips = map.Get("secureCodeErrorTips");
+        _zipCodeErrorTips = map.Get("zipCodeErrorTips");
+        map.GetObj(out _agreeBtn, "agreeBtn");
+
+        foreach (var label in (UiObject?[])[_nameErrorTips, _emailErrorTips, _pwdErrorTips, _pwdConfirmErrorTips, _secureCodeErrorTips, _zipCodeErrorTips])
+        {
+            label?.Visible = false;
+        }
+
+        if (_agreeBtn is not null)
+        {
+            ShowAgree();
+            _agreeBtn.Click += () =>
+            {
+                _isAgree = !_isAgree;
+                ShowAgree();
+            };
+        }
+
+        foreach (var field in _fields)
+        {
+            LoginUIManager.ApplyControllerPage(field.Com, State, Ok);
+            ChangeState(field);
+            Listen(field);
+        }
+
+        // The order of the commit check, which writes the e-mail's message first.
+        _fields.Sort((a, b) => CommitOrder(a).CompareTo(CommitOrder(b)));
+    }
+
+    /// <summary>Checks every field there is, in the order of the form, and sets the bit of each that is wrong.</summary>
+    public InputFormatErrorTag GetInputFormatErrorTag()
+    {
+        var tag = InputFormatErrorTag.None;
+        tag |= Fails(_firstName, InputFormatErrorTag.FirstName);
+        tag |= Fails(_lastName, InputFormatErrorTag.LastName);
+        if (_email is not null)
+        {
+            bool passes = LoginUIManager.VerifyEmail(email, isRegister, out string message);
+            _emailErrorTips?.Text = message;
+            tag |= passes ? InputFormatErrorTag.None : InputFormatErrorTag.Email;
+        }
+
+        tag |= Fails(_secureCode, InputFormatErrorTag.SecureCode);
+        tag |= Fails(_pwd, InputFormatErrorTag.Pwd);
+        if (_pwd is not null && _pwdConfirm is not null && !LoginUIManager.IsSamePassword(password, _pwdConfirm.Input.Text))
+        {
+            tag |= InputFormatErrorTag.PwdConfirm;
+        }
+
+        if (_agreeBtn is not null && !_isAgree)
+        {
+            tag |= InputFormatErrorTag.Agree;
+        }
+
+        return tag;
+    }
+
+    /// <summary>Edges the fields of the faults in red and shows their lines; an unticked agreement box is shaken.</summary>
+    public void UpdateTagErrorState(InputFormatErrorTag errorTag)
+    {
+        foreach (var (field, bit) in ((Field?, InputFormatErrorTag)[])[
+            (_firstName, InputFormatErrorTag.FirstName), (_lastName, InputFormatErrorTag.LastName), (_email, InputFormatErrorTag.Email),
+            (_secureCode, InputFormatErrorTag.SecureCode), (_pwd, InputFormatErrorTag.Pwd), (_pwdConfirm, InputFormatErrorTag.PwdConfirm)])
+        {
+            if (field is not null && (errorTag & bit) != 0)
+            {
+                LoginUIManager.ApplyControllerPage(field.Com, State, No);
+            }
+        }
+
+        if ((errorTag & InputFormatErrorTag.Agree) != 0 && _agreeBtn?.GetTransition("shake") is { } shake)
+        {
+            shake.Stop();
+            shake.Play();
+        }
+
+        RefreshErrorTips();
+    }
+
+    public void RefreshInputChangeState()
+    {
+        foreach (var field in _fields)
+        {
+            ChangeState(field);
+        }
+    }
+
+    /// <summary>Checks every field as if the player had just left it: e-mail, names, password, confirmation, code.</summary>
+    public void RefreshInputCommitState()
+    {
+        foreach (var field in _fields)
+        {
+            CommitState(field);
+        }
+    }
+
+    private static bool IsBlank(string text) => text.Trim().Replace(" ", "", StringComparison.Ordinal).Length == 0;
+
+    private static InputFormatErrorTag Fails(Field? field, InputFormatErrorTag bit) =>
+        field is null || field.Verify(field.Input.Text) ? InputFormatErrorTag.None : bit;
+
+    private int CommitOrder(Field field) =>
+        field == _email ? 0 : field == _firstName ? 1 : field == _lastName ? 2 : field == _pwd ? 3 : field == _pwdConfirm ? 4 : 5;
+
+    private Field? Bind(LoginObjectMap map, string name, Func<string, bool> verify)
+    {
+        map.GetObj(out UiComponent? com, name);
+        if (com?.GetChild("input") is not UiTextInput input)
+        {
+            return null;
+        }
+
+        var field = new Field(com, input, verify);
+        _fields.Add(field);
+        return field;
+    }
+
+    private void Listen(Field field)
+    {
+        field.Input.FocusIn += () =>
+        {
+            LoginUIManager.ApplyControllerPage(field.Com, State, Ok);
+            RefreshErrorTips();
+        };
+        field.Input.Changed += () => ChangeState(field);
+        field.Input.Submitted += () => CommitState(field);
+        field.Input.FocusOut += () => CommitState(field);
+        if (field.Com.GetChild("viewBtn") is { } view)
+        {
+            view.Click += () => field.Input.Password = !field.Input.Password;
+        }
+    }
+
+    /// <summary>What a field shows as it is typed into: the normal ink, faint while it holds nothing.</summary>
+    private void ChangeState(Field field)
+    {
+        var input = field.Input;
+        if (input.Color != _normalTextColor)
+        {
+            input.Color = _normalTextColor;
+        }
+
+        input.Alpha = IsBlank(input.Text) ? LoginUIManager.GRAY_ALPHA : 1;
+    }
+
+    /// <summary>What a field shows once the player leaves it: red when what it holds is wrong; only spaces are cleared away.</summary>
+    private void CommitState(Field field)
+    {
+        var input = field.Input;
+        if (IsBlank(input.Text) && input.Text.Length > 0)
+        {
+            input.Text = "";
+        }
+
+        ChangeState(field);
+        bool passes;
+        if (field == _email)
+        {
+            passes = LoginUIManager.VerifyEmail(input.Text, isRegister, out string message);
+            _emailErrorTips?.Text = message;
+        }
+        else
+        {
+            passes = field.Verify(input.Text);
+        }
+
+        LoginUIManager.ApplyControllerPage(field.Com, State, passes ? Ok : No);
+        RefreshErrorTips();
+    }
+
+    private void RefreshErrorTips()
+    {
+        _nameErrorTips?.Visible = IsWrong(_firstName) || IsWrong(_lastName);
+        _emailErrorTips?.Visible = IsWrong(_email);
+        _pwdErrorTips?.Visible = IsWrong(_pwd);
+        _pwdConfirmErrorTips?.Visible = IsWrong(_pwdConfirm);
+        _secureCodeErrorTips?.Visible = IsWrong(_secureCode);
+    }
+
+    private static bool IsWrong(Field? field) => field is not null && LoginUIManager.IsControllerPage(field.Com, State, No);
+
+    private void ShowAgree()
+    {
+        LoginUIManager.ApplyControllerPage(_agreeBtn!, "switch", _isAgree ? "on" : "off");
+        if (_container is not null)
+        {
+            LoginUIManager.ApplyControllerPage(_container, "agree", _isAgree ? "yes" : "no");
+        }
+    }
+
+    private sealed record Field(UiComponent Com, UiTextInput Input, Func<string, bool> Verify);
+}

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Microsoft.Extensions.DependencyInjection;
+using TinCamp.Game.Managers;
+using TinCamp.Publisher.Account;
+using TinCamp.Publisher.Bridge;
+using TinCamp.Publisher.Framework;
+using TinCamp.Publisher.Shop;
+using TinCamp.Services;
+using TinCamp.Stage.Foundation.Keys;
+
+namespace TinCamp.Tests.Publisher.Account;
+
+/// <summary>
+/// A camp whose publisher talks to the real account service, started in this process on a free port, or to whatever
+/// else the test points it at. A restart is of the same machine: its keyring still holds the password.
+/// </summary>
+public abstract class ServiceCampTest : CampTest, IDisposable
+{
+    protected const string Password = "tin-camp-7";
+
+    private readonly TemporaryFolder _serviceFolder = new();
+    private RunningService? _service;
+    private string? _settings;
+
+    protected ServiceCampTest()
+    {
+        RestartsOnSameHost = true;
+        BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, Task.FromResult(_settings));
+    }
+
+    protected static LoginNetManager Client => LoginNetManager.Instance;
+
+    /// <summary>Where the service leaves the mail it sends, one file to a mail.</summary>
+    protected string MailFolder => Path.Combine(_serviceFolder.Path, "mail");
+
+    protected static int Diamonds => CurrencyManager.Instance.Diamond;
+
+    protected static bool WalletInStep => WebPayManager.Instance.Wallet.IsInStep;
+
+    void IDisposable.Dispose()
+    {
+        Dispose();
+        StopService();
+        _serviceFolder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Starts the service, on the files it had if it ran before, and points the next start of the game at it.</summary>
+    protected void StartService()
+    {
+        var clock = new GameWallClock(this);
+        _service = ServiceApp.StartAsync("http://127.0.0.1:0", _serviceFolder.Path, builder => builder.Services.AddSingleton<TimeProvider>(clock))
+            .GetAwaiter().GetResult();
+        _settings = File.ReadAllText(Path.Combine(_serviceFolder.Path, "client-settings.json"));
+    }
+
+    protected void StopService()
+    {
+        _service?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _service = null;
+    }
+
+    /// <summary>Points the next start of the game at a service of that address, sealed with nothing.</summary>
+    protected void PointAt(string address) =>
+        _settings = JsonSerializer.Serialize(new { GameConfig = new { h5TssUrl = address } });
+
+    protected static void Earn(int diamonds) => CurrencyManager.Instance.AddCurrency(ECurrencyType.Diamond, diamonds);
+
+    /// <summary>Plays on while the service works, which takes time on the wall, not on the game's clock.</summary>
+    protected void PlayUntilAnswered(Func<bool> condition, float withinSeconds = 20)
+    {
+        var wall = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (wall.Elapsed.TotalSeconds > withinSeconds)
+            {
+                throw new PlaytestException($"The service did not answer what was waited for within {withinSeconds} s. Lately: "
+                    + string.Join(" | ", LogLines.Where(line => !line.Contains("config/get", StringComparison.Ordinal)).TakeLast(8)));
+            }
+
+            Game.Step();
+            Thread.Sleep(5);
+        }
+    }
+
+    protected void SignUp(string email)
+    {
+        LoginNetResponseData<JsonElement>? reply = null;
+        Assert.True(Client.SendRegisterAccount(new LoginNetSendRegister { email = email, password = Password }, answer => reply = answer));
+        PlayUntilAnswered(() => reply is not null);
+        Assert.True(reply!.isSuccess, reply.message);
+    }
+
+    /// <summary>Logs in as the login dialog does: the account is remembered first, then the login is sent.</summary>
+    protected LoginNetResponseData<LoginNetBackLogin> LogIn(string email, string password = Password, Action? onSuccess = null)
+    {
+        LoginUIManager.SetLastUserAccount(email);
+        LoginUIManager.SetLastUserPwd(password);
+        PlayerPrefsMgr.Save();
+        LoginNetResponseData<LoginNetBackLogin>? reply = null;
+        Assert.True(Client.SendLogin(new LoginNetSendLogin { email = email, password = password }, answer =>
+        {
+            reply = answer;
+            if (answer.isSuccess)
+            {
+                onSuccess?.Invoke();
+            }
+        }, true));
+        PlayUntilAnswered(() => reply is not null);
+        return reply!;
+    }
+
+    /// <summary>Signs up and logs in, and waits until the wallet and the game agree.</summary>
+    protected string Join(string email)
+    {
+        SignUp(email);
+        var reply = LogIn(email);
+        Assert.True(reply.isSuccess, reply.message);
+        PlayUntilAnswered(() => WalletInStep);
+        return reply.dataObject!.id;
+    }
+
+    /// <summary>Waits for the silent login of a start and for the wallet to be loaded after it.</summary>
+    protected void AwaitSilentLogin() => PlayUntilAnswered(() => Client.isLogin && WalletInStep);
+
+    /// <summary>The wallet of the logged-in account, as the service has it, read through the game's own client.</summary>
+    protected int? WalletOnService()
+    {
+        bool answered = false;
+        int? gems = null;
+        PayManager.GetGem((success, data) =>
+        {
+            answered = true;
+            Assert.True(success);
+            gems = data.clientData?.wallet?.gem;
+        });
+        PlayUntilAnswered(() => answered);
+        return gems;
+    }
+
+    /// <summary>The service keeps the time of the machine the game plays on, whose clock the test moves.</summary>
+    private sealed class GameWallClock(ServiceCampTest test) : TimeProvider
+    {
+        private static readonly DateTimeOffset BeforeAnyGame = new HeadlessHost().WallClock.GetUtcNow();
+
+        public override DateTimeOffset GetUtcNow() => test.LastStarted?.Host.WallClock.GetUtcNow() ?? BeforeAnyGame;
+    }
+}
