@@ -157,8 +157,12 @@ public static class UserLoginLook
             var off = tab.AddChild(CommonPackage.Plate(Theme.Tile, tab.Size, Theme.CornerRadius));
             var title = tab.AddChild(new UiTextField { Name = UiLabel.TitleName, TextFormat = CommonPackage.Caption, SingleLine = true, Text = captions[i] });
             title.SetSize(width, Theme.SmallestTarget);
+            var plain = tab.AddChild(new UiTextField { Name = "plainTitle", TextFormat = CommonPackage.Title, SingleLine = true, Text = captions[i] });
+            plain.SetSize(width, Theme.SmallestTarget);
             chosen.ShowOn(on, "on");
+            chosen.ShowOn(title, "on");
             chosen.ShowOn(off, "off");
+            chosen.ShowOn(plain, "off");
             chosen.SelectedIndex = i;
         }
 
