@@ -13,6 +13,7 @@ using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Playtest.Headless;
 using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Framework;
+using TinCamp.Publisher.Shop;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Data.Costumes;
 using TinCamp.Stage.Foundation;
@@ -73,6 +74,7 @@ internal sealed class Shots(string folder, TextWriter output)
         ShootWareHouseButtons(game, content.Rules.Stages[1]);
         ShootToast(game);
         ShootAccount(game);
+        ShootPaymentWaiting(game);
         game.Quit();
     }
 
@@ -388,6 +390,17 @@ internal sealed class Shots(string folder, TextWriter output)
         ShootAccountPage<LoginRejectDialog>(game, "login-refused");
         ShootAccountPage<TestDialo>(game, "account-test-page");
         SDialogManager.instance.CloseAllDialog();
+        game.Play(seconds: 0.5f);
+    }
+
+    /// <summary>The payment's "please wait" over the camp, its wheel part way round.</summary>
+    private void ShootPaymentWaiting(HeadlessGame game)
+    {
+        var shop = WebPayManager.Instance;
+        shop.ShowRequestingTips();
+        game.Play(seconds: 0.8f);
+        Shoot(game, "payment-waiting");
+        shop.HideRequestingTips();
         game.Play(seconds: 0.5f);
     }
 
