@@ -27,11 +27,18 @@ public abstract class GameTest : IDisposable
 
     protected IEnumerable<string> LogLines => Game.Host.Log.Lines.Select(line => line.Text);
 
-    /// <summary>Called at each start before the first scene: for what the run must find in place, such as a service's settings.</summary>
-    protected Action<GameRun>? BeforeFirstScene { get; set; }
+    /// <summary>
+    /// Called at each start before the first scene: for what the run must find in place, such as a service's settings.
+    /// Unless a test says otherwise, the account service is still starting for the whole run, so the publisher never
+    /// talks to anyone and nothing of it covers the camp.
+    /// </summary>
+    protected Action<GameRun>? BeforeFirstScene { get; set; } = WithoutService;
 
     /// <summary>Whether a restart is of the same machine, whose keyring still holds what it kept.</summary>
     protected bool RestartsOnSameHost { get; set; }
+
+    protected static void WithoutService(GameRun run) =>
+        TinCamp.Publisher.Bridge.PublisherSettings.AwaitOverlay(run, new TaskCompletionSource<string?>().Task);
 
     public void Dispose()
     {

@@ -142,4 +142,22 @@ public sealed class AccountTests
         Assert.Equal((200, 42L), (second.Code, second.Json.GetProperty("goldCoin").GetInt64()));
         Assert.Equal(ReplyCode.BadRequest, negative.Code);
     }
+
+    [Fact]
+    public async Task A_visitor_comes_back_as_the_same_player_only_from_the_same_device()
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+
+        var first = await service.Plain("/hpay/sys/vistorLogin", new { uuid = "device-1", userId = "", timeZone = "+01:00" });
+        var id = first.Data.GetProperty("id").GetString()!;
+        var back = await service.Plain("/hpay/sys/vistorLogin", new { uuid = "device-1", userId = id, timeZone = "+01:00" });
+        var elsewhere = await service.Plain("/hpay/sys/vistorLogin", new { uuid = "device-2", userId = id, timeZone = "+01:00" });
+
+        Assert.Equal(id, back.Data.GetProperty("id").GetString());
+        Assert.NotEqual(id, elsewhere.Data.GetProperty("id").GetString());
+        var token = back.Data.GetProperty("token").GetString()!;
+        Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/upload", SealedClient.Upload(id, 3), token)).Code);
+        Assert.Equal(ReplyCode.TokenRefused, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(id), elsewhere.Data.GetProperty("token").GetString())).Code);
+    }
 }

@@ -13,7 +13,14 @@ public abstract partial class AccountDialogTest : ServiceCampTest
     private readonly HashSet<UiLabel> _noted = [];
 
     /// <summary>Every floating tip shown since the camp was opened, in order.</summary>
-    protected List<string> Tips { get; } = [];
+    protected List<string> Tips
+    {
+        get
+        {
+            NoteTips();
+            return field;
+        }
+    } = [];
 
     protected static T? Dialog<T>()
         where T : SDialog => SDialogManager.instance.GetDialog<T>();
@@ -25,9 +32,18 @@ public abstract partial class AccountDialogTest : ServiceCampTest
     protected void OpenOnService(int stage = 1)
     {
         StartService();
+        Reopen(stage);
+    }
+
+    /// <summary>Starts the game again on the running service, and keeps a note of the tips it shows.</summary>
+    protected void Reopen(int stage = 1)
+    {
         Open(stage: stage);
         Tips.Clear();
         Game.Stepped += NoteTips;
+
+        // With the publisher's log on, the client writes down every request it sends.
+        Util.IsLog = true;
         AwaitQuiet();
     }
 
@@ -38,13 +54,11 @@ public abstract partial class AccountDialogTest : ServiceCampTest
         Game.Play(0.5f);
     }
 
-    /// <summary>Waits until the dialog has grown in and takes presses, then clicks its child at the path.</summary>
+    /// <summary>Clicks the dialog's child at the path.</summary>
     protected void Press<T>(string path)
         where T : SDialog
     {
-        var dialog = AwaitDialog<T>();
-        Game.PlayUntil(() => dialog.Touchable, withinSeconds: 2);
-        Hands.Click(Child(dialog, path).View);
+        Click(Child(AwaitDialog<T>(), path));
     }
 
     /// <summary>Clicks into the dialog's field of that name, empties it and types the text.</summary>
@@ -52,9 +66,8 @@ public abstract partial class AccountDialogTest : ServiceCampTest
         where T : SDialog
     {
         var dialog = AwaitDialog<T>();
-        Game.PlayUntil(() => dialog.Touchable, withinSeconds: 2);
         var input = (UiTextInput)Child(dialog, field + ".input");
-        Hands.Click(input.View);
+        Click(input);
         input.Text = "";
         Hands.Type(text);
         Assert.Equal(text, input.Text);
@@ -80,6 +93,13 @@ public abstract partial class AccountDialogTest : ServiceCampTest
             .Select(file => MimeMessage.Load(file))
             .Last(mail => mail.To.Mailboxes.Any(box => box.Address == email));
         return MailCode().Match(newest.TextBody ?? "").Groups[1].Value;
+    }
+
+    /// <summary>Clicks the object once a player could: once its dialog has grown in and what lay over it has faded.</summary>
+    private void Click(UiObject target)
+    {
+        Game.PlayUntil(() => Run.Ui.IsReachable(target.View), withinSeconds: 2);
+        Hands.Click(target.View);
     }
 
     private static UiObject Child(SDialog dialog, string path) =>

@@ -58,8 +58,8 @@ internal static class LoginForms
         var type = content.AddController(new UiController("type", "email", "phone"));
         content.AddController(new UiController("agree", "yes", "no"));
 
-        var shortFrame = Frame(content, new Vector2(Width, Tall - PhoneRow), "Sign up");
         var tallFrame = Frame(content, new Vector2(Width, Tall), "Sign up", closeName: "", name: "frameTall");
+        var shortFrame = Frame(content, new Vector2(Width, Tall - PhoneRow), "Sign up");
         content.GetChild("closeBtn")!.X += left;
         Tabs(content, 130);
         TextField(content, "emailInput", "E-mail", "you@example.com", 246);

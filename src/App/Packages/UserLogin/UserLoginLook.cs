@@ -157,8 +157,12 @@ public static class UserLoginLook
             var off = tab.AddChild(CommonPackage.Plate(Theme.Tile, tab.Size, Theme.CornerRadius));
             var title = tab.AddChild(new UiTextField { Name = UiLabel.TitleName, TextFormat = CommonPackage.Caption, SingleLine = true, Text = captions[i] });
             title.SetSize(width, Theme.SmallestTarget);
+            var plain = tab.AddChild(new UiTextField { Name = "plainTitle", TextFormat = CommonPackage.Title, SingleLine = true, Text = captions[i] });
+            plain.SetSize(width, Theme.SmallestTarget);
             chosen.ShowOn(on, "on");
+            chosen.ShowOn(title, "on");
             chosen.ShowOn(off, "off");
+            chosen.ShowOn(plain, "off");
             chosen.SelectedIndex = i;
         }
 
@@ -175,17 +179,21 @@ public static class UserLoginLook
         var agree = content.AddChild(new UiButton { Name = "agreeBtn", ChangeStateOnClick = false });
         agree.SetSize(Theme.SmallestTarget, Theme.SmallestTarget);
         agree.SetPosition(x, y);
-        var box = agree.AddChild(CommonPackage.Plate(Color.White, new Vector2(size), 14));
+
+        // The face, not the button, shakes, so that the button may be placed anywhere.
+        var face = agree.AddChild(new UiComponent { Name = "face", Opaque = false });
+        face.SetSize(agree.Width, agree.Height);
+        var box = face.AddChild(CommonPackage.Plate(Color.White, new Vector2(size), 14));
         box.LineWidth = 4;
         box.SetPosition((agree.Width - size) / 2, (agree.Height - size) / 2);
-        var tick = agree.AddChild(new UiTextField { Name = "tick", TextFormat = Caption with { Size = 48, Color = Theme.Teal, Align = UiAlign.Center }, Text = "✓" });
+        var tick = face.AddChild(new UiTextField { Name = "tick", TextFormat = Caption with { Size = 48, Color = Theme.Teal, Align = UiAlign.Center }, Text = "✓" });
         tick.SetSize(agree.Width, agree.Height);
         agree.AddController(new UiController("switch", "on", "off")).ShowOn(tick, "on");
         agree.AddTransition(new UiTransition("shake")
-            .Add("", UiTransitionKind.Position, 0, 0.06f, new Vector2(x, y), new Vector2(x - 14, y))
-            .Add("", UiTransitionKind.Position, 0.06f, 0.12f, new Vector2(x - 14, y), new Vector2(x + 14, y))
-            .Add("", UiTransitionKind.Position, 0.18f, 0.12f, new Vector2(x + 14, y), new Vector2(x - 8, y))
-            .Add("", UiTransitionKind.Position, 0.3f, 0.08f, new Vector2(x - 8, y), new Vector2(x, y)));
+            .Add("face", UiTransitionKind.Position, 0, 0.06f, Vector2.Zero, new Vector2(-14, 0))
+            .Add("face", UiTransitionKind.Position, 0.06f, 0.12f, new Vector2(-14, 0), new Vector2(14, 0))
+            .Add("face", UiTransitionKind.Position, 0.18f, 0.12f, new Vector2(14, 0), new Vector2(-8, 0))
+            .Add("face", UiTransitionKind.Position, 0.3f, 0.08f, new Vector2(-8, 0), Vector2.Zero));
         return agree;
     }
 
@@ -285,6 +293,13 @@ public static class UserLoginLook
         bar.SetPosition(EyeSize / 2, EyeSize / 2);
         bar.Rotation = -35;
         shown.ShowOn(bar, UiButton.UpPage);
+
+        // The bar goes while the eye is held, and a press must not lose what it began on.
+        foreach (var part in eye.Children)
+        {
+            part.Touchable = false;
+        }
+
         return eye;
     }
 }
