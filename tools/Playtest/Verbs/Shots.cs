@@ -13,6 +13,7 @@ using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Playtest.Headless;
 using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Framework;
+using TinCamp.Publisher.Shop;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Data.Costumes;
 using TinCamp.Stage.Foundation;
@@ -74,6 +75,7 @@ internal sealed class Shots(string folder, TextWriter output)
         ShootToast(game);
         ShootAccount(game);
         ShootLogin(game);
+        ShootPaymentWaiting(game);
         game.Quit();
     }
 
@@ -435,6 +437,17 @@ internal sealed class Shots(string folder, TextWriter output)
         var target = dialog.contentPane!.GetChildByPath(path)!;
         game.Hands.Click(target is UiTextInput input ? input.Field : target.View);
         game.Play(seconds: 0.3f);
+    }
+
+    /// <summary>The payment's "please wait" over the camp, its wheel part way round.</summary>
+    private void ShootPaymentWaiting(HeadlessGame game)
+    {
+        var shop = WebPayManager.Instance;
+        shop.ShowRequestingTips();
+        game.Play(seconds: 0.8f);
+        Shoot(game, "payment-waiting");
+        shop.HideRequestingTips();
+        game.Play(seconds: 0.5f);
     }
 
     private void ShootAccountPage<T>(HeadlessGame game, string name, params object?[] args)
