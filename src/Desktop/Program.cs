@@ -1,9 +1,14 @@
 using Microsoft.Extensions.Logging;
 using TinCamp.App;
 using TinCamp.App.Content;
+using TinCamp.Desktop.Embedding;
+using TinCamp.Desktop.Keyring;
 using TinCamp.Desktop.Sdl;
 using TinCamp.Engine;
+using TinCamp.Engine.Device;
 using TinCamp.Engine.Storage;
+using TinCamp.Engine.Timing;
+using TinCamp.Publisher.Bridge;
 
 namespace TinCamp.Desktop;
 
@@ -23,7 +28,7 @@ internal static class Program
             }
             else
             {
-                Play(options);
+                Play(options, options.SettingsFile is { } file ? LaunchOptions.ReadSettings(file) : null);
             }
 
             return 0;
@@ -40,11 +45,13 @@ internal static class Program
         }
     }
 
-    private static void Play(LaunchOptions options)
+    /// <param name="settings">The service the player named, or null to start the game's own.</param>
+    private static void Play(LaunchOptions options, string? settings)
     {
         using var signals = new QuitSignals();
 
-        // Waking the SVG library takes as long as opening the window, so the two go on side by side.
+        // Waking the SVG library takes as long as opening the window, so the two go on side by side;
+        // starting the service and opening the keyring go on beside it too.
         var loading = Task.Run(() =>
         {
             var shipped = GameContent.Shipped();
@@ -54,12 +61,24 @@ internal static class Program
 
         using var logging = CreateLogging(options.Verbose);
         var logger = logging.CreateLogger("TinCamp");
+        var log = new Log(logger, new GameClock());
+
+        // The service takes its time to listen, and a keyring to answer; the game waits for neither.
+        using var service = settings is null && !IsHeldByAnotherGame(options.DataFolder)
+            ? EmbeddedService.Start(EmbeddedService.BesideGame, Path.Combine(options.DataFolder, "service"), log, EmbeddedService.DefaultPatience)
+            : null;
+        var keyring = DesktopKeyring.Open(options.DataFolder, log);
+
         using var window = GameWindow.Open(TinCampGame.Title);
         var content = loading.GetAwaiter().GetResult();
         window.SetIcon(content.Emblem);
 
-        var runOptions = new RunOptions(options.DataFolder, Seed: Random.Shared.Next());
-        using var run = new GameRun(new DesktopHost(window, logger, new ForgetfulKeyring()), TinCampGame.Define(content), runOptions);
+        // Announced before the first scene, whose publisher reads its settings at once.
+        var runOptions = new RunOptions(options.DataFolder, Seed: Random.Shared.Next())
+        {
+            BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, service?.Settings ?? Task.FromResult(settings)),
+        };
+        using var run = new GameRun(new DesktopHost(window, logger, keyring), TinCampGame.Define(content), runOptions);
         run.Log.Debug($"Drawing with {window.SurfaceDescription}; data in {options.DataFolder}.");
         try
         {
@@ -69,6 +88,27 @@ internal static class Program
         {
             // Also when the window or its driver fails: the progress is still good.
             run.Quit();
+        }
+    }
+
+    /// <summary>
+    /// Whether a game already plays on the folder, beside a service of its own on the same files. This game stops
+    /// when it claims the folder; a second service meanwhile would only clobber the first one's settings and log.
+    /// </summary>
+    private static bool IsHeldByAnotherGame(string dataFolder)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(dataFolder, "game.lock"), FileMode.Open, FileAccess.Read, FileShare.None);
+            return false;
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
         }
     }
 

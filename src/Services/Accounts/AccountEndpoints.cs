@@ -34,7 +34,6 @@ internal static class AccountEndpoints
 
         app.MapPlain("/hpay/sys/register", call =>
         {
-            tokens.Caller(call.Http, call.UserId);
             var email = call.Record.Text("email").Trim();
             var phone = call.Record.Text("phone").Trim();
             var password = call.Record.Text("password");
@@ -59,7 +58,7 @@ internal static class AccountEndpoints
             return new Answer(new RegisterReply(Text(id)));
         });
 
-        app.MapPlain("/hpay/sys/login", call =>
+        app.MapPlain("/hpay/sys/login", isLogin: true, handle: call =>
         {
             // A phone login carries the typed e-mail too; the phone is what was checked.
             var phone = call.Record.Text("phone").Trim();
@@ -68,18 +67,17 @@ internal static class AccountEndpoints
             var account = byPhone ? phone : email;
             throttle.Login(account);
             var user = account.Length == 0 ? null : byPhone ? users.ByPhone(phone) : users.ByEmail(email);
-            if (!passwords.Check(user, call.Record.Text("password")))
+            if (!passwords.Check(user, call.Record.Text("password")) || user is null)
             {
                 throw new Refusal(ReplyCode.WrongCredentials, byPhone ? "That phone number or password is not right." : null);
             }
 
-            var (token, _) = tokens.Issue(user!.Id);
+            var (token, _) = tokens.Issue(user.Id);
             return new Answer(new LoginReply(Text(user.Id), Text(user.Id), token));
         });
 
         app.MapPlain("/hpay/sys/password/find", async call =>
         {
-            tokens.Caller(call.Http, call.UserId);
             var email = call.Record.Text("email").Trim();
             throttle.CodeRequest(email);
 
@@ -95,7 +93,6 @@ internal static class AccountEndpoints
 
         app.MapPlain("/hpay/sys/password/reset", call =>
         {
-            tokens.Caller(call.Http, call.UserId);
             var email = call.Record.Text("email").Trim();
             var password = call.Record.Text("newPassword");
             CheckPassword(password);
@@ -110,7 +107,7 @@ internal static class AccountEndpoints
             return new Answer(Nothing.Value);
         });
 
-        app.MapPlain("/hpay/sys/vistorLogin", call =>
+        app.MapPlain("/hpay/sys/vistorLogin", isLogin: true, handle: call =>
         {
             // A visitor comes back as the same player only from the device that made it.
             var uuid = call.Record.Text("uuid").Trim();
@@ -121,31 +118,30 @@ internal static class AccountEndpoints
 
         app.MapPlain("/hpay/sys/token/refresh", call =>
         {
-            var token = Tokens.Bearer(call.Http);
-            var user = tokens.Find(token) ?? throw new Refusal(ReplyCode.TokenRefused);
-            if (call.UserId.Length > 0)
+            if (Tokens.Bearer(call.Http) is not { } token || tokens.Find(token) is null)
             {
-                tokens.Caller(call.Http, call.UserId);
+                throw new Refusal(ReplyCode.TokenRefused);
             }
 
-            var expires = tokens.Extend(token!);
-            return new Answer(new TokenReply(token!, (int)(expires - clock.GetUtcNow()).TotalSeconds));
+            var expires = tokens.Extend(token);
+            return new Answer(new TokenReply(token, (int)(expires - clock.GetUtcNow()).TotalSeconds));
         });
 
         app.MapPlain("/hpay/sys/del", call =>
         {
-            var user = tokens.Caller(call.Http, call.UserId) ?? throw new Refusal(ReplyCode.TokenRefused);
+            var user = call.Caller ?? throw new Refusal(ReplyCode.TokenRefused);
             users.Delete(user);
             return new Answer(Nothing.Value);
         });
 
         app.MapPlain("/ss-apis/acct/v1.0/extra_user/add_coin", call =>
         {
+            // The record names the player once more; both names must be the caller's.
             var named = call.Record.Text("userId");
-            var user = tokens.Caller(call.Http, named.Length > 0 ? named : call.UserId) ?? throw new Refusal(ReplyCode.TokenRefused);
-            if (call.UserId.Length > 0)
+            var user = (named.Length > 0 ? tokens.Caller(call.Http, named) : call.Caller) ?? throw new Refusal(ReplyCode.TokenRefused);
+            if (call.Caller is { } caller && caller != user)
             {
-                tokens.Caller(call.Http, call.UserId);
+                throw new Refusal(ReplyCode.TokenRefused);
             }
 
             var amount = call.Record.Number("goldCoin", min: 0, max: int.MaxValue);

@@ -3,7 +3,6 @@ using System.Security.Cryptography;
 using System.Text;
 using Dapper;
 using Microsoft.Extensions.Options;
-using TinCamp.Services.Accounts;
 using TinCamp.Services.Hosting;
 using TinCamp.Services.Storage;
 using TinCamp.Services.Wire;
@@ -31,13 +30,11 @@ internal static class ConfigEndpoints
     public static void MapConfig(this IEndpointRouteBuilder app)
     {
         var database = app.ServiceProvider.GetRequiredService<Database>();
-        var tokens = app.ServiceProvider.GetRequiredService<Tokens>();
         var settings = app.ServiceProvider.GetRequiredService<IOptions<ServiceSettings>>();
         var merchant = settings.Value.ProductId.ToString(CultureInfo.InvariantCulture);
 
         app.MapPlain("/hpay/app/config/get", call =>
         {
-            tokens.Caller(call.Http, call.UserId);
             var key = call.Record.Text("configKey");
             var asked = call.Record.Number("configVersion", int.MinValue, int.MaxValue);
             using var connection = database.Connect();
@@ -50,7 +47,6 @@ internal static class ConfigEndpoints
 
         app.MapPlain("/hpay/app/config/set", call =>
         {
-            tokens.Caller(call.Http, call.UserId);
             if (!IsOperator(call.Http, settings.Value.OperatorKey))
             {
                 throw new Refusal(ReplyCode.OperatorRefused);

@@ -1,11 +1,15 @@
 using Microsoft.Extensions.Options;
+using TinCamp.Services.Accounts;
 using TinCamp.Services.Hosting;
 using TinCamp.Services.Sealing;
 
 namespace TinCamp.Services.Wire;
 
-/// <summary>One plain request: its record, the user it names and the HTTP exchange it came in.</summary>
-internal sealed record PlainCall(Fields Record, string UserId, HttpContext Http);
+/// <summary>
+/// One plain request: its record, the user it names (<c>user_id</c>), checked against the login it carries, and the
+/// HTTP exchange it came in.
+/// </summary>
+internal sealed record PlainCall(Fields Record, int? Caller, HttpContext Http);
 
 /// <summary>One opened sealed request: its record and the HTTP exchange it came in.</summary>
 internal sealed record SealedCall(Fields Record, HttpContext Http);
@@ -17,16 +21,21 @@ internal sealed record SealedCall(Fields Record, HttpContext Http);
 /// </summary>
 internal static class Routes
 {
-    public static void MapPlain(this IEndpointRouteBuilder app, string path, Func<PlainCall, Answer> handle) =>
-        app.MapPlain(path, call => Task.FromResult(handle(call)));
+    public static void MapPlain(this IEndpointRouteBuilder app, string path, Func<PlainCall, Answer> handle, bool isLogin = false) =>
+        app.MapPlain(path, call => Task.FromResult(handle(call)), isLogin);
 
-    public static void MapPlain(this IEndpointRouteBuilder app, string path, Func<PlainCall, Task<Answer>> handle) =>
-        app.MapPost(path, async (HttpContext http, TimeProvider clock, IOptions<ServiceSettings> settings) =>
+    /// <summary>
+    /// Maps a plain request. A request that names a user without that user's live login is refused before it is
+    /// handled; a login names nobody, whatever it carries, since it is what makes the login.
+    /// </summary>
+    public static void MapPlain(this IEndpointRouteBuilder app, string path, Func<PlainCall, Task<Answer>> handle, bool isLogin = false) =>
+        app.MapPost(path, async (HttpContext http, TimeProvider clock, IOptions<ServiceSettings> settings, Tokens tokens) =>
         {
             var wrapper = Fields.Parse(await RequestBody.ReadAsync(http));
             var record = wrapper.Object("requestData");
             record.CheckProduct(settings.Value.ProductId);
-            var answer = await handle(new PlainCall(record, record.Text("user_id"), http));
+            var userId = record.Text("user_id");
+            var answer = await handle(new PlainCall(record, isLogin ? null : tokens.Caller(http, userId), http));
             await ReplyJson.WritePlain(http, clock, ReplyCode.Success, answer.Data, answer.GoldCoin);
         });
 

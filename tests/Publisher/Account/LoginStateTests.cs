@@ -11,7 +11,9 @@ public sealed class LoginStateTests : ServiceCampTest
     {
         StartService();
         Open();
+        Util.IsLog = true;
         string id = Join("ada@camp.test");
+        string token = Assert.IsType<string>(Client.token);
         Earn(25);
         PlayUntilAnswered(() => WalletInStep);
 
@@ -22,8 +24,8 @@ public sealed class LoginStateTests : ServiceCampTest
         Assert.Equal(25, Diamonds);
         Assert.Equal(Password, Game.Host.Keyring.Secrets[LoginUIManager.LastPasswordKey]);
         Assert.DoesNotContain(Password, File.ReadAllText(Path.Combine(Folder.Path, "preferences.json")), StringComparison.Ordinal);
-        string token = Assert.IsType<string>(Client.token);
-        Assert.DoesNotContain(LogLines, line => line.Contains(token, StringComparison.Ordinal));
+        Assert.Contains(LogLines, line => line.Contains("/hpay/sys/login", StringComparison.Ordinal));
+        Assert.DoesNotContain(LogLines, line => line.Contains(token, StringComparison.Ordinal) || line.Contains(Password, StringComparison.Ordinal));
     }
 
     [Fact]
