@@ -394,51 +394,6 @@ internal sealed class Shots(string folder, TextWriter output)
         game.Play(seconds: 0.5f);
     }
 
-    /// <summary>
-    /// The waiting pills, the no-network notice, the log-in and sign-up forms on both of their tabs, the check of the
-    /// e-mail and the invitation to sign up, each over the camp; then a sign-up typed wrong everywhere, and a tip.
-    /// </summary>
-    private void ShootLogin(HeadlessGame game)
-    {
-        LoginUIManager.ShowRequestingTips();
-        game.Play(seconds: 0.7f);
-        Shoot(game, "login-requesting");
-        LoginUIManager.HideRequestingTips();
-        ShootAccountPage<NetLoadingDialog>(game, "net-loading");
-        ShootAccountPage<NoNetWorkDialog>(game, "no-network");
-        ShootAccountPage<LoginDialog>(game, "login");
-        ClickIn(game, SDialogManager.instance.GetDialog<LoginDialog>()!, "Phone");
-        Shoot(game, "login-phone");
-        ShootAccountPage<RegisterDialog>(game, "sign-up");
-        var signUp = SDialogManager.instance.GetDialog<RegisterDialog>()!;
-        ClickIn(game, signUp, "Phone");
-        Shoot(game, "sign-up-phone");
-        ClickIn(game, signUp, "Email");
-        foreach (var (field, text) in ((string, string)[])[("emailInput", "sam at example.com"), ("pwdInput", "abc"), ("pwdConfirmInput", "abcdef")])
-        {
-            ClickIn(game, signUp, field + ".input");
-            game.Hands.Type(text);
-        }
-
-        ClickIn(game, signUp, "agreeBtn");
-        ClickIn(game, signUp, "signUpBtn");
-        game.Play(seconds: 0.1f);
-        Shoot(game, "sign-up-faults");
-        ShootAccountPage<RegisterEmailConfirmDialog>(game, "sign-up-confirm", "sam@example.com");
-        ShootAccountPage<RegisterGuideDialog>(game, "sign-up-invitation");
-        SDialogManager.instance.CloseAllDialog();
-        LoginBigTips.ShowTips("Register Successful");
-        game.Play(seconds: 1.2f);
-        Shoot(game, "login-tip");
-    }
-
-    private static void ClickIn(HeadlessGame game, SDialog dialog, string path)
-    {
-        var target = dialog.contentPane!.GetChildByPath(path)!;
-        game.Hands.Click(target is UiTextInput input ? input.Field : target.View);
-        game.Play(seconds: 0.3f);
-    }
-
     /// <summary>The payment's "please wait" over the camp, its wheel part way round.</summary>
     private void ShootPaymentWaiting(HeadlessGame game)
     {
