@@ -28,6 +28,9 @@ public interface IHost
     /// <summary>The system's keyring, for the secrets the player asks the game to remember.</summary>
     ICredentialStore Keyring { get; }
 
+    /// <summary>Whether requests may leave this machine. A machine under test has no network, and reaches only services on itself.</summary>
+    bool HasNetwork => true;
+
     /// <summary>Opens a page in the system browser. A host without one, or under test, keeps the address instead.</summary>
     void OpenUrl(string address);
 }

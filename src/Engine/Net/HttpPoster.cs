@@ -7,7 +7,8 @@ namespace TinCamp.Engine.Net;
 /// machine is sent: anything else fails at once, so that no secret ever crosses a network in the clear. A request
 /// times out on the host's clock, so a host that steps time by hand decides when a silent service has taken too long.
 /// </summary>
-public sealed class HttpPoster(TimeProvider clock) : IDisposable
+/// <param name="hasNetwork">Without, only addresses on this machine are posted to; others fail at once.</param>
+public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true) : IDisposable
 {
     private readonly Lock _gate = new();
     private readonly List<Task> _inFlight = [];
@@ -18,7 +19,7 @@ public sealed class HttpPoster(TimeProvider clock) : IDisposable
     public HttpPost Post(string url, byte[] body, string contentType, IEnumerable<KeyValuePair<string, string>> headers, TimeSpan timeout)
     {
         var post = new HttpPost(url);
-        if (RefusalOf(url) is { } refusal)
+        if (RefusalOf(url, hasNetwork) is { } refusal)
         {
             post.Finish(0, null, refusal);
             return post;
@@ -70,11 +71,16 @@ public sealed class HttpPoster(TimeProvider clock) : IDisposable
     }
 
     /// <summary>Why an address may not be posted to, or null when it may.</summary>
-    public static string? RefusalOf(string url)
+    public static string? RefusalOf(string url, bool hasNetwork = true)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address))
         {
             return $"'{url}' is no address.";
+        }
+
+        if (!hasNetwork && !address.IsLoopback)
+        {
+            return $"'{address.Host}' is not on this machine, which has no network; nothing was sent.";
         }
 
         bool isSafe = address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback);

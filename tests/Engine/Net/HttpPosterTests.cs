@@ -16,13 +16,14 @@ public sealed class HttpPosterTests : GameTest
     [InlineData("http://10.0.0.2/hpay", false)]
     [InlineData("ftp://127.0.0.1/hpay", false)]
     [InlineData("pay.example.com/hpay", false)]
-    public void Only_https_or_plain_http_to_this_machine_is_sent(string url, bool isSent)
+    public void Only_https_or_plain_http_to_this_machine_is_sent_and_a_machine_under_test_reaches_only_itself(string url, bool isSent)
     {
+        bool isHere = url.Contains("127.0.0.1", StringComparison.Ordinal) || url.Contains("localhost", StringComparison.Ordinal) || url.Contains("[::1]", StringComparison.Ordinal);
         var post = Run.Http.Post(url, [], "application/json", NoHeaders, TimeSpan.FromSeconds(1));
 
-        Assert.Equal(isSent, !post.IsDone);
         Assert.Equal(isSent, HttpPoster.RefusalOf(url) is null);
-        if (!isSent)
+        Assert.Equal(isSent && isHere, !post.IsDone);
+        if (post.IsDone)
         {
             Assert.Equal((0, false, null), (post.StatusCode, post.IsSuccess, post.Body));
             Assert.NotNull(post.Error);

@@ -32,6 +32,9 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
 
     public TimeProvider WallClock => _wallClock;
 
+    /// <summary>Off, so that a game under test never talks to anything but a service on this machine.</summary>
+    public bool HasNetwork { get; set; }
+
     /// <summary>The device's time zone; the machine's own unless a test sets another.</summary>
     public TimeZoneInfo? TimeZone
     {

@@ -13,6 +13,7 @@ using TinCamp.Game.Managers.Tutorial;
 using TinCamp.Playtest.Headless;
 using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Framework;
+using TinCamp.Publisher.Shop;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Data.Costumes;
 using TinCamp.Stage.Foundation;
@@ -74,6 +75,7 @@ internal sealed class Shots(string folder, TextWriter output)
         ShootToast(game);
         ShootAccount(game);
         ShootLogin(game);
+        ShootPaymentWaiting(game);
         game.Quit();
     }
 
@@ -392,6 +394,17 @@ internal sealed class Shots(string folder, TextWriter output)
         game.Play(seconds: 0.5f);
     }
 
+    /// <summary>The payment's "please wait" over the camp, its wheel part way round.</summary>
+    private void ShootPaymentWaiting(HeadlessGame game)
+    {
+        var shop = WebPayManager.Instance;
+        shop.ShowRequestingTips();
+        game.Play(seconds: 0.8f);
+        Shoot(game, "payment-waiting");
+        shop.HideRequestingTips();
+        game.Play(seconds: 0.5f);
+    }
+
     /// <summary>
     /// The waiting pills, the no-network notice, the log-in and sign-up forms on both of their tabs, the check of the
     /// e-mail and the invitation to sign up, each over the camp; then a sign-up typed wrong everywhere, and a tip.
@@ -407,6 +420,9 @@ internal sealed class Shots(string folder, TextWriter output)
         ShootAccountPage<LoginDialog>(game, "login");
         ClickIn(game, SDialogManager.instance.GetDialog<LoginDialog>()!, "Phone");
         Shoot(game, "login-phone");
+        ClickIn(game, SDialogManager.instance.GetDialog<LoginDialog>()!, "phoneInput.region");
+        Shoot(game, "login-region");
+        game.Hands.Click(UiRoot.Instance.Size * new Vector2(0.5f, 0.95f));
         ShootAccountPage<RegisterDialog>(game, "sign-up");
         var signUp = SDialogManager.instance.GetDialog<RegisterDialog>()!;
         ClickIn(game, signUp, "Phone");
