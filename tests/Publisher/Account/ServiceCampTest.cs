@@ -71,6 +71,7 @@ public abstract class ServiceCampTest : CampTest, IDisposable
     protected void PlayUntilAnswered(Func<bool> condition, float withinSeconds = 20)
     {
         var wall = Stopwatch.StartNew();
+        long steps = 0;
         while (!condition())
         {
             if (wall.Elapsed.TotalSeconds > withinSeconds)
@@ -79,8 +80,17 @@ public abstract class ServiceCampTest : CampTest, IDisposable
                     + string.Join(" | ", LogLines.Where(line => !line.Contains("config/get", StringComparison.Ordinal)).TakeLast(8)));
             }
 
-            Game.Step();
-            Thread.Sleep(5);
+            // The game's clock goes no faster than the wall's, so that a client's time-out on it means as long as it
+            // says while a busy machine keeps the service slow.
+            if (steps < wall.Elapsed.TotalSeconds * Game.FramesPerSecond)
+            {
+                Game.Step();
+                steps++;
+            }
+            else
+            {
+                Thread.Sleep(2);
+            }
         }
     }
 
