@@ -103,8 +103,9 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true) : IDi
         {
             post.Finish(0, null, $"No answer within {timeout.TotalSeconds:0.#} s.");
         }
-        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception exception)
         {
+            // Whatever broke the exchange, a routine waits on this answer: it must come, as a failure.
             post.Finish(0, null, exception.Message);
         }
     }
