@@ -22,7 +22,7 @@ internal interface IMailer
 /// </summary>
 internal sealed class FolderMailer(string folder, TimeProvider clock) : IMailer
 {
-    private static long sent;
+    private long sent;
 
     public string Folder { get; } = folder;
 

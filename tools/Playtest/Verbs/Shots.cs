@@ -420,6 +420,9 @@ internal sealed class Shots(string folder, TextWriter output)
         ShootAccountPage<LoginDialog>(game, "login");
         ClickIn(game, SDialogManager.instance.GetDialog<LoginDialog>()!, "Phone");
         Shoot(game, "login-phone");
+        ClickIn(game, SDialogManager.instance.GetDialog<LoginDialog>()!, "phoneInput.region");
+        Shoot(game, "login-region");
+        game.Hands.Click(UiRoot.Instance.Size * new Vector2(0.5f, 0.95f));
         ShootAccountPage<RegisterDialog>(game, "sign-up");
         var signUp = SDialogManager.instance.GetDialog<RegisterDialog>()!;
         ClickIn(game, signUp, "Phone");

@@ -21,6 +21,7 @@ internal static class LoginForms
     {
         package.AddComponent(Login, () => new UiComponent(), BuildLogin);
         package.AddComponent(Register, () => new UiComponent(), BuildRegister);
+        package.AddComponent(RegionRow, () => new UiButton(), BuildRegionRow);
     }
 
     private static void BuildLogin(UiComponent content)

@@ -40,6 +40,9 @@ public static class UserLoginLook
     /// <summary>The space a labelled field takes: its caption and its box.</summary>
     public static float FieldHeight => CaptionHeight + BoxHeight;
 
+    /// <summary>A row of the drop-down list of calling codes.</summary>
+    public const string RegionRow = "RegionRow";
+
     private const float CaptionHeight = 48;
     private const float EyeSize = 72;
 
@@ -116,7 +119,7 @@ public static class UserLoginLook
     {
         var field = FieldFrame(content, name, caption, y);
         const float regionWidth = 200;
-        var region = field.AddChild(new UiComboBox { Name = "region", VisibleItemCount = 7 });
+        var region = field.AddChild(new UiComboBox { Name = "region", VisibleItemCount = 7, DropdownItem = $"{UiPackage.UrlPrefix}{UserLoginPackage.Name}/{RegionRow}" });
         region.SetSize(regionWidth, BoxHeight - 16);
         region.SetPosition(8, CaptionHeight + 8);
         var plate = region.AddChild(CommonPackage.Plate(Theme.Tile, region.Size, Theme.CornerRadius / 2));
@@ -253,6 +256,26 @@ public static class UserLoginLook
         var line = content.AddChild(new UiTextField { Name = UiLabel.TitleName, TextFormat = CommonPackage.Title with { Color = Color.White, Size = 38 }, Text = text });
         line.SetSize(size.X, 60);
         line.SetPosition(0, 76);
+    }
+
+    /// <summary>A calling code on a plate of paper, in the list that the region box drops.</summary>
+    public static void BuildRegionRow(UiButton row)
+    {
+        var size = new Vector2(200, BoxHeight - 16);
+        row.Size = size;
+        row.Mode = UiButtonMode.Radio;
+        var state = row.AddController(new UiController(UiButton.StateController, UiButton.UpPage, UiButton.DownPage));
+        var paper = row.AddChild(CommonPackage.Plate(Theme.Paper, size, 0));
+        paper.LineWidth = 2;
+        var chosen = row.AddChild(CommonPackage.Plate(Theme.Tile, size, 0));
+        chosen.LineWidth = 2;
+        state.ShowOn(chosen, UiButton.DownPage);
+        var plus = row.AddChild(new UiTextField { Name = "plus", TextFormat = Caption with { Align = UiAlign.Center }, Text = "+" });
+        plus.SetSize(40, size.Y);
+        plus.SetPosition(12, 0);
+        var code = row.AddChild(new UiTextField { Name = UiLabel.TitleName, TextFormat = Caption, SingleLine = true });
+        code.SetSize(size.X - 60, size.Y);
+        code.SetPosition(52, 0);
     }
 
     private static UiComponent FieldFrame(UiComponent content, string name, string caption, float y)
