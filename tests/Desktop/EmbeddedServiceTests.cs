@@ -50,6 +50,20 @@ public sealed class EmbeddedServiceTests : IDisposable
         Assert.Contains("nowhere", Assert.Single(_log.Lines).Text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task A_program_that_stops_without_settings_leaves_the_game_offline()
+    {
+        // Our own playtest tool, which refuses the service's options, stands in for a service that dies at start;
+        // what it said is in the log once the game has let go of it.
+        using (var service = Start(Path.Combine(AppContext.BaseDirectory, "TinCamp.Playtest.dll")))
+        {
+            Assert.Null(await service.Settings);
+        }
+
+        Assert.Contains(_log.Lines, line => line.Text.Contains("stopped with code 1", StringComparison.Ordinal));
+        Assert.Contains("Usage: Playtest", File.ReadAllText(Path.Combine(ServiceData, EmbeddedService.LogFile)), StringComparison.Ordinal);
+    }
+
     private EmbeddedService Start(string program) =>
         EmbeddedService.Start(program, ServiceData, new Log(_log, new GameClock()), EmbeddedService.DefaultPatience);
 

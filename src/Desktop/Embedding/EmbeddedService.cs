@@ -25,9 +25,9 @@ internal sealed class EmbeddedService : IDisposable
     private readonly Process? _process;
     private readonly StreamWriter? _output;
     private readonly Lock _outputLock = new();
+    private readonly CancellationTokenSource _stop = new();
     private bool _outputClosed;
     private bool _stopped;
-    private readonly CancellationTokenSource _stop = new();
 
     private EmbeddedService()
     {
@@ -51,7 +51,7 @@ internal sealed class EmbeddedService : IDisposable
     /// <summary>The text of the service's fresh settings, or null when the game must play without it.</summary>
     public Task<string?> Settings { get; }
 
-    /// <summary>The running service's process id, for the game's one line about it.</summary>
+    /// <summary>The service's process, or null when none was started.</summary>
     public int? ProcessId => _process?.Id;
 
     public static EmbeddedService Start(string program, string dataFolder, Log log, TimeSpan patience)
