@@ -8,7 +8,8 @@ namespace TinCamp.Engine.Net;
 /// times out on the host's clock, so a host that steps time by hand decides when a silent service has taken too long.
 /// </summary>
 /// <param name="hasNetwork">Without, only addresses on this machine are posted to; others fail at once.</param>
-public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true) : IDisposable
+/// <param name="answerGrace">Real time that a request whose time is up on the clock still has, for a clock stepped by hand.</param>
+public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<TimeSpan>? answerGrace = null) : IDisposable
 {
     private readonly Lock _gate = new();
     private readonly List<Task> _inFlight = [];
@@ -90,7 +91,11 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true) : IDi
     private async Task Send(HttpClient client, HttpRequestMessage request, HttpPost post, TimeSpan timeout)
     {
         using var _ = request;
-        using var deadline = new CancellationTokenSource(timeout, clock);
+
+        // Not disposed: the timer may still be cancelling it on the clock's thread as the answer comes in.
+        var deadline = new CancellationTokenSource();
+        using var answered = new ManualResetEventSlim();
+        await using var timer = clock.CreateTimer(_ => Expire(deadline, answered), null, timeout, Timeout.InfiniteTimeSpan).ConfigureAwait(false);
         try
         {
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, deadline.Token)
@@ -107,6 +112,30 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true) : IDi
         {
             // Whatever broke the exchange, a routine waits on this answer: it must come, as a failure.
             post.Finish(0, null, exception.Message);
+        }
+        finally
+        {
+            answered.Set();
+        }
+    }
+
+    /// <summary>
+    /// The request's time is up on the host's clock. A clock stepped by hand runs far ahead of the wall, so such a host
+    /// first gives the service a little real time, in which a busy machine's answer still counts.
+    /// </summary>
+    private void Expire(CancellationTokenSource deadline, ManualResetEventSlim answered)
+    {
+        try
+        {
+            var grace = answerGrace?.Invoke() ?? TimeSpan.Zero;
+            if (grace <= TimeSpan.Zero || !answered.Wait(grace))
+            {
+                deadline.Cancel();
+            }
+        }
+        catch (ObjectDisposedException)
+        {
+            // The answer came and the exchange is over.
         }
     }
 
