@@ -92,10 +92,9 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<
     {
         using var _ = request;
 
-        // Not disposed: the timer may still be cancelling it on the clock's thread as the answer comes in.
+        // Not disposed: the clock's timer may still be at it as the answer comes in, and a late cancel does no harm.
         var deadline = new CancellationTokenSource();
-        using var answered = new ManualResetEventSlim();
-        await using var timer = clock.CreateTimer(_ => Expire(deadline, answered), null, timeout, Timeout.InfiniteTimeSpan).ConfigureAwait(false);
+        await using var timer = clock.CreateTimer(_ => Expire(deadline), null, timeout, Timeout.InfiniteTimeSpan).ConfigureAwait(false);
         try
         {
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, deadline.Token)
@@ -113,29 +112,22 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<
             // Whatever broke the exchange, a routine waits on this answer: it must come, as a failure.
             post.Finish(0, null, exception.Message);
         }
-        finally
-        {
-            answered.Set();
-        }
     }
 
     /// <summary>
     /// The request's time is up on the host's clock. A clock stepped by hand runs far ahead of the wall, so such a host
-    /// first gives the service a little real time, in which a busy machine's answer still counts.
+    /// leaves the service a little real time more, in which a busy machine's answer still counts.
     /// </summary>
-    private void Expire(CancellationTokenSource deadline, ManualResetEventSlim answered)
+    private void Expire(CancellationTokenSource deadline)
     {
-        try
+        var grace = answerGrace?.Invoke() ?? TimeSpan.Zero;
+        if (grace > TimeSpan.Zero)
         {
-            var grace = answerGrace?.Invoke() ?? TimeSpan.Zero;
-            if (grace <= TimeSpan.Zero || !answered.Wait(grace))
-            {
-                deadline.Cancel();
-            }
+            deadline.CancelAfter(grace);
         }
-        catch (ObjectDisposedException)
+        else
         {
-            // The answer came and the exchange is over.
+            deadline.Cancel();
         }
     }
 
