@@ -36,7 +36,7 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
     public bool HasNetwork { get; set; }
 
     /// <summary>What a request on its way may take of the wall after its time on this clock is up; a test of a silent service sets none.</summary>
-    public TimeSpan AnswerGrace { get; set; } = TimeSpan.FromSeconds(5);
+    public TimeSpan AnswerGrace { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>The device's time zone; the machine's own unless a test sets another.</summary>
     public TimeZoneInfo? TimeZone
