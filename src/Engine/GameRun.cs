@@ -40,7 +40,7 @@ public sealed class GameRun : IDisposable
         Routines = new RoutineRunner(Clock, Log);
         Physics = new PhysicsWorld(Log);
         Ui = new UiSystem(host, game.Typography, Log);
-        Http = new HttpPoster(host.WallClock, host.HasNetwork);
+        Http = new HttpPoster(host.WallClock, host.HasNetwork, () => host.AnswerGrace);
         Scenes = new SceneDirector(this, game.Scenes);
         _renderer = new FrameRenderer(this);
 

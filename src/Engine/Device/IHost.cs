@@ -31,6 +31,12 @@ public interface IHost
     /// <summary>Whether requests may leave this machine. A machine under test has no network, and reaches only services on itself.</summary>
     bool HasNetwork => true;
 
+    /// <summary>
+    /// Real time that a service still has to answer once a request's time is up on <see cref="WallClock"/>. A clock
+    /// stepped by hand races ahead of the wall, and a busy machine must not turn a slow answer into none.
+    /// </summary>
+    TimeSpan AnswerGrace => TimeSpan.Zero;
+
     /// <summary>Opens a page in the system browser. A host without one, or under test, keeps the address instead.</summary>
     void OpenUrl(string address);
 }

@@ -8,7 +8,8 @@ namespace TinCamp.Engine.Net;
 /// times out on the host's clock, so a host that steps time by hand decides when a silent service has taken too long.
 /// </summary>
 /// <param name="hasNetwork">Without, only addresses on this machine are posted to; others fail at once.</param>
-public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true) : IDisposable
+/// <param name="answerGrace">Real time that a request whose time is up on the clock still has, for a clock stepped by hand.</param>
+public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<TimeSpan>? answerGrace = null) : IDisposable
 {
     private readonly Lock _gate = new();
     private readonly List<Task> _inFlight = [];
@@ -90,7 +91,10 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true) : IDi
     private async Task Send(HttpClient client, HttpRequestMessage request, HttpPost post, TimeSpan timeout)
     {
         using var _ = request;
-        using var deadline = new CancellationTokenSource(timeout, clock);
+
+        // Not disposed: the clock's timer may still be at it as the answer comes in, and a late cancel does no harm.
+        var deadline = new CancellationTokenSource();
+        await using var timer = clock.CreateTimer(_ => Expire(deadline), null, timeout, Timeout.InfiniteTimeSpan).ConfigureAwait(false);
         try
         {
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, deadline.Token)
@@ -103,9 +107,27 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true) : IDi
         {
             post.Finish(0, null, $"No answer within {timeout.TotalSeconds:0.#} s.");
         }
-        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception exception)
         {
+            // Whatever broke the exchange, a routine waits on this answer: it must come, as a failure.
             post.Finish(0, null, exception.Message);
+        }
+    }
+
+    /// <summary>
+    /// The request's time is up on the host's clock. A clock stepped by hand runs far ahead of the wall, so such a host
+    /// leaves the service a little real time more, in which a busy machine's answer still counts.
+    /// </summary>
+    private void Expire(CancellationTokenSource deadline)
+    {
+        var grace = answerGrace?.Invoke() ?? TimeSpan.Zero;
+        if (grace > TimeSpan.Zero)
+        {
+            deadline.CancelAfter(grace);
+        }
+        else
+        {
+            deadline.Cancel();
         }
     }
 

@@ -19,9 +19,7 @@ public sealed partial class LoginNetManager : Component
     /// <summary>How long the service may take before the request counts as unanswered.</summary>
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(15);
 
-    private readonly Dictionary<LoginNetType, string> _urls;
-
-    public LoginNetManager() => _urls = BuildUrls(URL);
+    private Dictionary<LoginNetType, string>? _urls;
 
     /// <summary>The client of this run, made on the payment manager's kept node on first use.</summary>
     public static LoginNetManager Instance
@@ -40,8 +38,23 @@ public sealed partial class LoginNetManager : Component
 
     public static string Reward_URL => URL + "/hpay/reward/";
 
-    /// <summary>The address of each kind of request, fixed when the client was made.</summary>
-    public IReadOnlyDictionary<LoginNetType, string> urls => _urls;
+    /// <summary>
+    /// The address of each kind of request, fixed at the first look once the service's own settings are in: a client
+    /// made while they are awaited, as the game's balance loads, still sends to the service that brings them.
+    /// </summary>
+    public IReadOnlyDictionary<LoginNetType, string> urls
+    {
+        get
+        {
+            if (_urls is { } fixedUrls)
+            {
+                return fixedUrls;
+            }
+
+            var table = BuildUrls(URL);
+            return PublisherSettings.IsSettled ? _urls = table : table;
+        }
+    }
 
     /// <summary>True while a request is on its way; another is refused meanwhile.</summary>
     public bool isRequesting { get; private set; }
@@ -88,7 +101,7 @@ public sealed partial class LoginNetManager : Component
             LoginUIManager.ShowRequestingTips();
         }
 
-        string url = _urls[netType];
+        string url = urls[netType];
         if (Util.IsLog)
         {
             Run.Log.Info("vyt LoginNetManager:" + SecretMask.Hide(encryptionData.strData) + ", url:" + url);

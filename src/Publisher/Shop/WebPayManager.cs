@@ -22,20 +22,7 @@ public sealed partial class WebPayManager : Component
     /// <summary>How long the service may take before the request counts as unanswered.</summary>
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(15);
 
-    private readonly Dictionary<PayNetType, string> _urls;
-
-    public WebPayManager()
-    {
-        string url = LoginNetManager.URL;
-        _urls = new Dictionary<PayNetType, string>
-        {
-            [PayNetType.RewardList] = url + "/hpay/reward/list",
-            [PayNetType.Claim] = url + "/hpay/reward/claim",
-            [PayNetType.List_History] = url + "/hpay/reward/list_history",
-            [PayNetType.Get] = url + "/hpay/app/config/get",
-            [PayNetType.Set] = url + "/hpay/app/config/set",
-        };
-    }
+    private Dictionary<PayNetType, string>? _urls;
 
     /// <summary>The run's manager, on a kept node made on first use.</summary>
     public static WebPayManager Instance
@@ -60,7 +47,28 @@ public sealed partial class WebPayManager : Component
     /// <summary>Set when a request or the overlay starts; the first request to end clears it, though others may be pending.</summary>
     public bool isRequesting { get; private set; }
 
-    public IReadOnlyDictionary<PayNetType, string> urls => _urls;
+    /// <summary>The service's addresses, fixed at the first look once its own settings are in, as the account client's are.</summary>
+    public IReadOnlyDictionary<PayNetType, string> urls
+    {
+        get
+        {
+            if (_urls is { } fixedUrls)
+            {
+                return fixedUrls;
+            }
+
+            string url = LoginNetManager.URL;
+            var table = new Dictionary<PayNetType, string>
+            {
+                [PayNetType.RewardList] = url + "/hpay/reward/list",
+                [PayNetType.Claim] = url + "/hpay/reward/claim",
+                [PayNetType.List_History] = url + "/hpay/reward/list_history",
+                [PayNetType.Get] = url + "/hpay/app/config/get",
+                [PayNetType.Set] = url + "/hpay/app/config/set",
+            };
+            return PublisherSettings.IsSettled ? _urls = table : table;
+        }
+    }
 
     /// <summary>The plain body of a payment request, with the game's number; it names no player.</summary>
     public static EncryptionData RequestDataToJson<T>(T? requestData)
@@ -79,7 +87,7 @@ public sealed partial class WebPayManager : Component
             ShowRequestingTips();
         }
 
-        string url = _urls[netType];
+        string url = urls[netType];
         Run.Log.Info("WebPayManager:" + SecretMask.Hide(encryptionData.strData));
         var post = Run.Http.Post(url, Encoding.UTF8.GetBytes(encryptionData.strData), "application/json", Headers(encryptionData), Timeout);
         yield return Wait.Until(() => post.IsDone);

@@ -51,6 +51,7 @@ public sealed class HttpPosterTests : GameTest
     public void A_silent_service_times_out_on_the_hosts_clock_not_on_real_time()
     {
         using var service = new LoopbackService { Answer = _ => null };
+        Game.Host.AnswerGrace = TimeSpan.Zero;
         var post = Run.Http.Post(service.Url + "/hang", [], "application/json", NoHeaders, TimeSpan.FromSeconds(15));
 
         Game.Play(14.9f);
@@ -60,5 +61,23 @@ public sealed class HttpPosterTests : GameTest
 
         Assert.Equal((true, false, 0), (post.IsDone, post.IsSuccess, post.StatusCode));
         Assert.Contains("15", post.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_slow_answer_that_comes_within_the_grace_counts_though_the_hand_stepped_clock_ran_past_its_time()
+    {
+        using var service = new LoopbackService();
+        service.Answer = _ =>
+        {
+            Thread.Sleep(400);
+            return (200, "late but here");
+        };
+        Game.Host.AnswerGrace = TimeSpan.FromSeconds(10);
+        var post = Run.Http.Post(service.Url + "/slow", [], "application/json", NoHeaders, TimeSpan.FromSeconds(1));
+
+        Game.Play(2);
+        Assert.True(Run.Http.WaitForAnswers(TimeSpan.FromSeconds(20)));
+
+        Assert.Equal((true, "late but here"), (post.IsSuccess, Encoding.UTF8.GetString(post.Body!)));
     }
 }

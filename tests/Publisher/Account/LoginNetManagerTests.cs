@@ -131,6 +131,7 @@ public sealed class LoginNetManagerTests : ServiceTest
         Settle();
 
         Service.Answer = _ => null;
+        Game.Host.AnswerGrace = TimeSpan.Zero;
         Client.Send(LoginNetType.GetSecureCode, body, Take, false);
         Game.Play(14);
         Assert.Single(replies);

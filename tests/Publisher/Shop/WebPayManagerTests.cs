@@ -138,6 +138,7 @@ public sealed class WebPayManagerTests : ServiceTest
     {
         AddPackages();
         Service.Answer = _ => null;
+        Game.Host.AnswerGrace = TimeSpan.Zero;
         var body = WebPayManager.RequestDataToJson(new GetCustomizeConfig { configKey = "Shop" });
 
         Shop.StartRoutine(Shop.DoSendRequest(PayNetType.Get, body, null, true));

@@ -35,6 +35,9 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
     /// <summary>Off, so that a game under test never talks to anything but a service on this machine.</summary>
     public bool HasNetwork { get; set; }
 
+    /// <summary>What a request on its way may take of the wall after its time on this clock is up; a test of a silent service sets none.</summary>
+    public TimeSpan AnswerGrace { get; set; } = TimeSpan.FromSeconds(1);
+
     /// <summary>The device's time zone; the machine's own unless a test sets another.</summary>
     public TimeZoneInfo? TimeZone
     {
