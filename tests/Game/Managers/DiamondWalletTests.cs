@@ -102,4 +102,31 @@ public sealed class DiamondWalletTests : ServiceCampTest
         PlayUntilAnswered(() => WalletInStep);
         Assert.Equal(20, Diamonds);
     }
+
+    [Fact]
+    public void What_is_earned_while_the_wallet_cannot_be_read_survives_a_restart()
+    {
+        StartService();
+        Open();
+        Join("ada@camp.test");
+        Earn(10);
+        PlayUntilAnswered(() => WalletInStep);
+        Game.Quit();
+
+        SealWithWrongKey();
+        Open();
+        PlayUntilAnswered(() => Client.isLogin);
+        Earn(5);
+        Game.Play(6);
+        Assert.False(WalletInStep);
+        Game.Quit();
+
+        StopService();
+        StartService();
+        Open();
+        AwaitSilentLogin();
+
+        Assert.Equal(15, Diamonds);
+        Assert.Equal(15, WalletOnService());
+    }
 }
