@@ -56,6 +56,15 @@ public abstract class ServiceCampTest : CampTest, IDisposable
         _settings = File.ReadAllText(Path.Combine(_serviceFolder.Path, "client-settings.json"));
     }
 
+    /// <summary>Starts the stopped service again where the running game looks for it.</summary>
+    protected void StartServiceAgain()
+    {
+        string address = JsonNode.Parse(_settings!)!["GameConfig"]!["h5TssUrl"]!.GetValue<string>();
+        var clock = new GameWallClock(this);
+        _service = ServiceApp.StartAsync(address, _serviceFolder.Path, builder => builder.Services.AddSingleton<TimeProvider>(clock))
+            .GetAwaiter().GetResult();
+    }
+
     protected void StopService()
     {
         _service?.DisposeAsync().AsTask().GetAwaiter().GetResult();
