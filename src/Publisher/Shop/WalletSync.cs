@@ -15,6 +15,12 @@ internal sealed class WalletSync
     /// <summary>Followed by the account's id: the balance the account's wallet has not acknowledged yet.</summary>
     internal const string UnsentKey = "wallet_unsent_";
 
+    /// <summary>
+    /// Followed by the account's id: what the balance gained or lost while the account's wallet could not be read yet.
+    /// The game saves the balance with it, so a restart before the wallet is read would otherwise drop it.
+    /// </summary>
+    internal const string UnloadedChangeKey = "wallet_unloaded_";
+
     private const float RetrySeconds = 5;
     private const string LoadRetryTimer = "WalletLoadRetry";
     private const string UploadRetryTimer = "WalletUploadRetry";
@@ -24,6 +30,7 @@ internal sealed class WalletSync
     private int _loadingLogin = -1;
     private bool _isLoaded;
     private int _balanceAtLogin;
+    private int _changeBeforeLogin;
     private bool _isUploading;
 
     private static LoginNetManager Account => LoginNetManager.Instance;
@@ -49,15 +56,27 @@ internal sealed class WalletSync
 
         _loadingLogin = _login;
         _balanceAtLogin = GameDataPresenter.Instance?.Gems ?? 0;
+        _changeBeforeLogin = PlayerPrefsMgr.GetInt(UnloadedChangeKey + Account.loginId, 0);
         AskForWallet(_login);
     }
 
     public void Upload(int balance)
     {
         string? user = Account.loginId;
-        if (string.IsNullOrEmpty(user) || !_isLoaded)
+        if (string.IsNullOrEmpty(user))
         {
-            // No account to credit, or its wallet is still to be loaded and will take this change in then.
+            return;
+        }
+
+        if (!_isLoaded)
+        {
+            // The wallet still to be loaded takes this change in then, even if the game is closed before.
+            if (_loadingLogin == _login)
+            {
+                PlayerPrefsMgr.SetInt(UnloadedChangeKey + user, (int)Math.Clamp((long)_changeBeforeLogin + balance - _balanceAtLogin, int.MinValue, int.MaxValue));
+                PlayerPrefsMgr.Save();
+            }
+
             return;
         }
 
@@ -85,16 +104,21 @@ internal sealed class WalletSync
     /// <summary>
     /// The account's count replaces what the device had at the login, unless the device still holds one the wallet
     /// never acknowledged; an account without a wallet keeps the device's. What was earned or spent since the login
-    /// counts on top.
+    /// counts on top, and so does what was earned or spent at earlier logins while this wallet could not be read.
     /// </summary>
     private void Take(int? walletGems)
     {
         _isLoaded = true;
         string user = Account.loginId ?? "";
         string unsent = UnsentKey + user;
+        bool isKnown = PlayerPrefsMgr.HasKey(unsent) || walletGems is not null;
         int start = PlayerPrefsMgr.HasKey(unsent) ? PlayerPrefsMgr.GetInt(unsent, 0) : walletGems ?? _balanceAtLogin;
-        int sinceLogin = (GameDataPresenter.Instance?.Gems ?? _balanceAtLogin) - _balanceAtLogin;
-        GameDataPresenter.Instance?.SetGems((int)Math.Clamp((long)start + sinceLogin, 0, int.MaxValue));
+
+        // Without a wallet the device's balance is the account's, with every earlier change already in it.
+        long sinceLogin = (long)(GameDataPresenter.Instance?.Gems ?? _balanceAtLogin) - _balanceAtLogin + (isKnown ? _changeBeforeLogin : 0);
+        PlayerPrefsMgr.DeleteKey(UnloadedChangeKey + user);
+        PlayerPrefsMgr.Save();
+        GameDataPresenter.Instance?.SetGems((int)Math.Clamp(start + sinceLogin, 0, int.MaxValue));
     }
 
     private void SendNext()

@@ -102,4 +102,62 @@ public sealed class DiamondWalletTests : ServiceCampTest
         PlayUntilAnswered(() => WalletInStep);
         Assert.Equal(20, Diamonds);
     }
+
+    [Fact]
+    public void What_is_earned_while_the_wallet_cannot_be_read_survives_a_restart()
+    {
+        StartService();
+        Open();
+        Join("ada@camp.test");
+        Earn(10);
+        PlayUntilAnswered(() => WalletInStep);
+        Game.Quit();
+
+        SealWithWrongKey();
+        Open();
+        PlayUntilAnswered(() => Client.isLogin);
+        Earn(5);
+        Game.Play(6);
+        Assert.False(WalletInStep);
+        Game.Quit();
+
+        StopService();
+        StartService();
+        Open();
+        AwaitSilentLogin();
+
+        Assert.Equal(15, Diamonds);
+        Assert.Equal(15, WalletOnService());
+    }
+
+    [Fact]
+    public void A_balance_one_account_left_unsent_never_reaches_the_next_account_and_still_wins_for_its_own()
+    {
+        StartService();
+        Open();
+        Join("bea@camp.test");
+        Assert.True(Client.SendLogout(_ => { }));
+        Join("ada@camp.test");
+        Earn(10);
+        PlayUntilAnswered(() => WalletInStep);
+
+        StopService();
+        Earn(5);
+        Game.Play(6);
+        Assert.False(WalletInStep);
+        Assert.True(Client.SendLogout(_ => { }));
+        StartServiceAgain();
+
+        Assert.True(LogIn("bea@camp.test").isSuccess);
+        PlayUntilAnswered(() => WalletInStep);
+        Game.Play(6);
+        Assert.Equal(0, Diamonds);
+        Assert.Equal(0, WalletOnService());
+
+        Assert.True(Client.SendLogout(_ => { }));
+        Assert.True(LogIn("ada@camp.test").isSuccess);
+        PlayUntilAnswered(() => WalletInStep);
+        Assert.Equal(15, Diamonds);
+        Assert.Equal(15, WalletOnService());
+    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Microsoft.Extensions.DependencyInjection;
 using TinCamp.Game.Managers;
 using TinCamp.Publisher.Account;
@@ -55,6 +56,15 @@ public abstract class ServiceCampTest : CampTest, IDisposable
         _settings = File.ReadAllText(Path.Combine(_serviceFolder.Path, "client-settings.json"));
     }
 
+    /// <summary>Starts the stopped service again where the running game looks for it.</summary>
+    protected void StartServiceAgain()
+    {
+        string address = JsonNode.Parse(_settings!)!["GameConfig"]!["h5TssUrl"]!.GetValue<string>();
+        var clock = new GameWallClock(this);
+        _service = ServiceApp.StartAsync(address, _serviceFolder.Path, builder => builder.Services.AddSingleton<TimeProvider>(clock))
+            .GetAwaiter().GetResult();
+    }
+
     protected void StopService()
     {
         _service?.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -64,6 +74,18 @@ public abstract class ServiceCampTest : CampTest, IDisposable
     /// <summary>Points the next start of the game at a service of that address, sealed with nothing.</summary>
     protected void PointAt(string address) =>
         _settings = JsonSerializer.Serialize(new { GameConfig = new { h5TssUrl = address } });
+
+    /// <summary>
+    /// Points the next start of the game at the same service with a cipher key it does not know: logging in still
+    /// works, every sealed wallet request is refused. The next <see cref="StartService"/> mends it.
+    /// </summary>
+    protected void SealWithWrongKey()
+    {
+        var settings = JsonNode.Parse(_settings!)!;
+        var envelope = settings["Envelope"]!;
+        envelope["CipherKey"] = new string(envelope["CipherKey"]!.GetValue<string>().Reverse().ToArray());
+        _settings = settings.ToJsonString();
+    }
 
     protected static void Earn(int diamonds) => CurrencyManager.Instance.AddCurrency(ECurrencyType.Diamond, diamonds);
 
