@@ -1,3 +1,4 @@
+using System.Globalization;
 using TinCamp.Publisher.Account;
 
 namespace TinCamp.Tests.Publisher.Account;
@@ -50,5 +51,19 @@ public sealed class AccountChecksTests
             bool spaced = check == "sign-up email" && text.Contains(' ', StringComparison.Ordinal);
             Assert.Equal(spaced ? "Invalid email format. No spaces allowed." : "Invalid email address.", message);
         }
+    }
+
+    [Fact]
+    public void The_region_box_offers_two_hundred_and_twelve_calling_codes_rising_without_a_plus_sign()
+    {
+        var codes = CountryAreCode.List;
+        Assert.Equal(212, codes.Count);
+        Assert.All(codes, code => Assert.Matches("^[1-9][0-9]{0,3}$", code));
+        for (int i = 1; i < codes.Count; i++)
+        {
+            Assert.True(int.Parse(codes[i - 1], CultureInfo.InvariantCulture) < int.Parse(codes[i], CultureInfo.InvariantCulture), $"{codes[i - 1]} comes before {codes[i]}.");
+        }
+
+        Assert.Equal(("1", "44", "1876"), (codes[0], codes[14], codes[^1]));
     }
 }

@@ -47,7 +47,8 @@ internal static class LoginForms
     /// <summary>
     /// A form over the whole screen, made at the root's size. It is laid out as it stands with the phone tab chosen;
     /// with the e-mail tab, the row of the phone number goes, and the panel shrinks around the rest, staying in the
-    /// middle of the screen.
+    /// middle of the screen. Every part keeps its place against the middle of the screen, so that a window which
+    /// changes shape while the form is open still has the whole form in its middle.
     /// </summary>
     private static void BuildRegister(UiComponent content)
     {
@@ -55,14 +56,12 @@ internal static class LoginForms
         content.Size = root.Size;
         float left = MathF.Round((root.Width - Width) / 2);
         float tallTop = MathF.Round((root.Height - Tall) / 2);
-        float shortTop = tallTop + (PhoneRow / 2);
-        var type = content.AddController(new UiController("type", "email", "phone"));
         content.AddController(new UiController("agree", "yes", "no"));
 
         var tallFrame = Frame(content, new Vector2(Width, Tall), "Sign up", closeName: "", name: "frameTall");
         var shortFrame = Frame(content, new Vector2(Width, Tall - PhoneRow), "Sign up");
         content.GetChild("closeBtn")!.X += left;
-        Tabs(content, 130);
+        var type = Tabs(content, 130);
         TextField(content, "emailInput", "E-mail", "you@example.com", 246);
         ErrorLabel(content, "emailErrorTips", "Invalid email address.", 394);
         var phone = PhoneField(content, "PhoneInput", "Phone", PhoneSlot);
@@ -86,16 +85,36 @@ internal static class LoginForms
         LinkButton(content, "testBtn", "Test", left + 20, 20, 140);
 
         shortFrame.X = tallFrame.X = left;
+
+        // How far each part stands lower on the e-mail tab than on the phone's: the panel is shorter by the phone's
+        // row and stays in the middle, so what is above that row comes down by half of it, and what is below goes up
+        // by the other half. The tabs move the parts by these steps rather than to places, which a window of another
+        // shape would make wrong.
+        var steps = new List<(UiObject Part, float Step)>();
         foreach (var part in content.Children)
         {
-            var at = part.Position;
+            float y = part.Y;
+            part.Y = tallTop + y;
+            part.Relations.Add(content, UiRelationType.CenterCenter);
+            part.Relations.Add(content, UiRelationType.MiddleMiddle);
             bool onPhoneRow = part == phone || part == phoneError;
-            var onPhone = new Vector2(at.X, tallTop + at.Y);
-            var onEmail = onPhoneRow ? onPhone : new Vector2(at.X, shortTop + at.Y - (at.Y > PhoneSlot ? PhoneRow : 0));
-            type.PlaceOn(part, "email", onEmail);
-            type.PlaceOn(part, "phone", onPhone);
+            steps.Add((part, onPhoneRow ? 0 : (PhoneRow / 2) - (y > PhoneSlot ? PhoneRow : 0)));
         }
 
+        void Move(float direction)
+        {
+            foreach (var (part, step) in steps)
+            {
+                part.Y += direction * step;
+            }
+        }
+
+        if (type.SelectedPage == "email")
+        {
+            Move(1);
+        }
+
+        type.Changed += changed => Move(changed.SelectedPage == "email" ? 1 : -1);
         type.ShowOn(shortFrame, "email");
         type.ShowOn(tallFrame, "phone");
         type.ShowOn(phone, "phone");
