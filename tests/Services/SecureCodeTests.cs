@@ -64,6 +64,20 @@ public sealed class SecureCodeTests
         Assert.Equal(Ann, handed.To.Mailboxes.Single().Address);
     }
 
+    [Fact]
+    public async Task A_mail_server_that_hangs_does_not_keep_the_service_from_stopping()
+    {
+        var mailer = new HeldMailer();
+        var service = await TestService.StartAsync(builder => builder.Services.AddSingleton<IMailer>(mailer));
+        await service.Register(Ann);
+        await service.Plain("/hpay/sys/password/find", new { email = Ann });
+        await mailer.Arrived.WaitAsync(TimeSpan.FromSeconds(30));
+
+        await service.DisposeAsync().AsTask().WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.False(Directory.Exists(service.DataDir));
+    }
+
     [Theory]
     [InlineData(9, 59, true)]
     [InlineData(10, 1, false)]

@@ -12,6 +12,8 @@ namespace TinCamp.Services.Accounts;
 /// </summary>
 internal sealed class CodeMail : IAsyncDisposable
 {
+    private static readonly TimeSpan GraceAtStop = TimeSpan.FromSeconds(5);
+
     private readonly IMailer mailer;
     private readonly SecureCodes codes;
     private readonly IOptions<SmtpSettings> smtp;
@@ -19,6 +21,7 @@ internal sealed class CodeMail : IAsyncDisposable
     private readonly ILogger<CodeMail> log;
     private readonly Channel<Asked> queue = Channel.CreateUnbounded<Asked>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Lock gate = new();
+    private readonly CancellationTokenSource closing = new();
     private readonly Task sending;
     private Task lastSent = Task.CompletedTask;
 
@@ -52,10 +55,13 @@ internal sealed class CodeMail : IAsyncDisposable
         }
     }
 
+    /// <summary>Hands on the mail still waiting, giving a mail server that hangs a few seconds before it stops.</summary>
     public async ValueTask DisposeAsync()
     {
         queue.Writer.TryComplete();
+        closing.CancelAfter(GraceAtStop);
         await sending.ConfigureAwait(false);
+        closing.Dispose();
     }
 
     private async Task SendAllAsync()
@@ -64,9 +70,9 @@ internal sealed class CodeMail : IAsyncDisposable
         {
             try
             {
-                await SendAsync(asked.To, codes.Make(asked.UserId, asked.At)).ConfigureAwait(false);
+                await SendAsync(asked.To, codes.Make(asked.UserId, asked.At), closing.Token).ConfigureAwait(false);
             }
-            catch (Exception exception) when (exception is not OperationCanceledException)
+            catch (Exception exception)
             {
                 // Only the kind of failure: the message could quote the address or the code.
                 ServiceLog.MailFailed(log, exception.GetType().Name);
@@ -78,7 +84,7 @@ internal sealed class CodeMail : IAsyncDisposable
         }
     }
 
-    private async Task SendAsync(string to, string code)
+    private async Task SendAsync(string to, string code, CancellationToken cancel)
     {
         var message = new MimeMessage
         {
@@ -101,7 +107,7 @@ internal sealed class CodeMail : IAsyncDisposable
         };
         message.From.Add(MailboxAddress.Parse(smtp.Value.From));
         message.To.Add(MailboxAddress.Parse(to));
-        await mailer.SendAsync(message, CancellationToken.None).ConfigureAwait(false);
+        await mailer.SendAsync(message, cancel).ConfigureAwait(false);
     }
 
     private sealed record Asked(int UserId, string To, DateTimeOffset At, TaskCompletionSource Done);
