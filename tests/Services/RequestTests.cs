@@ -37,6 +37,18 @@ public sealed class RequestTests
         Assert.DoesNotContain("Exception", reply.Text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task A_request_whose_text_is_not_utf8_gets_a_plain_refusal()
+    {
+        await using var service = await TestService.StartAsync();
+        byte[] body = [.. Encoding.UTF8.GetBytes("{\"requestData\":{\"email\":\""), 0xFF, 0xFE, .. Encoding.UTF8.GetBytes("@camp.test\",\"password\":\"secret1\",\"phone\":\"\",\"basic\":{\"product_id\":20001}}}")];
+        using var request = new HttpRequestMessage(HttpMethod.Post, "/hpay/sys/login") { Content = new ByteArrayContent(body) };
+
+        var reply = await service.Send(request);
+
+        Assert.Equal((HttpStatusCode.OK, ReplyCode.BadRequest), (reply.Status, reply.Code));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

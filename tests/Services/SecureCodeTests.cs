@@ -1,3 +1,6 @@
+using Microsoft.Extensions.DependencyInjection;
+using MimeKit;
+using TinCamp.Services.Accounts;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Tests.Services;
@@ -43,6 +46,36 @@ public sealed class SecureCodeTests
         Assert.Equal((known.Status, known.Code, known.Message, known.Data.GetRawText()), (unknown.Status, unknown.Code, unknown.Message, unknown.Data.GetRawText()));
         Assert.Single(service.Mails());
         Assert.Equal(ReplyCode.WrongSecureCode, reset.Code);
+    }
+
+    [Fact]
+    public async Task A_mail_server_that_hangs_does_not_hold_up_the_reply_to_a_known_e_mail()
+    {
+        var mailer = new HeldMailer();
+        await using var service = await TestService.StartAsync(builder => builder.Services.AddSingleton<IMailer>(mailer));
+        await service.Register(Ann);
+
+        var asked = await service.Plain("/hpay/sys/password/find", new { email = Ann }).WaitAsync(TimeSpan.FromSeconds(30));
+        var handed = await mailer.Arrived.WaitAsync(TimeSpan.FromSeconds(30));
+        mailer.Release();
+        var reset = await service.Plain("/hpay/sys/password/reset", new { captcha = SixDigits(handed), email = Ann, newPassword = "better1" });
+
+        Assert.Equal((200, 200), (asked.Code, reset.Code));
+        Assert.Equal(Ann, handed.To.Mailboxes.Single().Address);
+    }
+
+    [Fact]
+    public async Task A_mail_server_that_hangs_does_not_keep_the_service_from_stopping()
+    {
+        var mailer = new HeldMailer();
+        var service = await TestService.StartAsync(builder => builder.Services.AddSingleton<IMailer>(mailer));
+        await service.Register(Ann);
+        await service.Plain("/hpay/sys/password/find", new { email = Ann });
+        await mailer.Arrived.WaitAsync(TimeSpan.FromSeconds(30));
+
+        await service.DisposeAsync().AsTask().WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.False(Directory.Exists(service.DataDir));
     }
 
     [Theory]
@@ -96,5 +129,24 @@ public sealed class SecureCodeTests
 
         Assert.Equal(first == second ? 200 : ReplyCode.WrongSecureCode, withFirst.Code);
         Assert.Equal(first == second ? ReplyCode.WrongSecureCode : 200, withSecond.Code);
+    }
+
+    private static string SixDigits(MimeMessage mail) => System.Text.RegularExpressions.Regex.Match(mail.TextBody ?? "", @"\b\d{6}\b").Value;
+
+    /// <summary>A mail server that takes each mail and then does not answer until told to.</summary>
+    private sealed class HeldMailer : IMailer
+    {
+        private readonly TaskCompletionSource<MimeMessage> arrived = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task<MimeMessage> Arrived => arrived.Task;
+
+        public void Release() => released.TrySetResult();
+
+        public async Task SendAsync(MimeMessage message, CancellationToken cancel)
+        {
+            arrived.TrySetResult(message);
+            await released.Task.WaitAsync(cancel);
+        }
     }
 }

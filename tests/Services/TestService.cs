@@ -9,6 +9,7 @@ using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 using MimeKit;
 using TinCamp.Services;
+using TinCamp.Services.Accounts;
 
 namespace TinCamp.Tests.Services;
 
@@ -116,9 +117,11 @@ internal sealed partial class TestService : IAsyncDisposable
         return await LogIn(email, password);
     }
 
-    /// <summary>The mails written so far, oldest first.</summary>
+    /// <summary>The mails of every code asked for so far, oldest first.</summary>
     public List<MimeMessage> Mails()
     {
+        // Codes are mailed after their reply has gone.
+        Assert.True(Running.Services.GetRequiredService<CodeMail>().WhenSentAsync().Wait(TimeSpan.FromSeconds(30)), "The codes asked for were never mailed.");
         var folder = Path.Combine(DataDir, "mail");
         return Directory.Exists(folder) ? [.. Directory.GetFiles(folder, "*.eml").Order(StringComparer.Ordinal).Select(file => MimeMessage.Load(file))] : [];
     }

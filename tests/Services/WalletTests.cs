@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Tests.Services;
@@ -96,5 +97,27 @@ public sealed class WalletTests
         Assert.Equal(ReplyCode.WrongProduct, reply.Code);
         Assert.Equal("{}", sealedClient.Open(loaded).GetRawText());
         Assert.Equal(JsonValueKind.String, reply.Data.ValueKind);
+    }
+
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("2147483648")]
+    [InlineData("1e400")]
+    [InlineData("12.5")]
+    [InlineData("\"12\"")]
+    [InlineData("null")]
+    public async Task A_gem_count_that_no_camp_can_hold_is_refused_and_the_wallet_keeps_its_count(string gem)
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+        await sealedClient.Post("/hpay/sys/sync/data/upload", SealedClient.Upload(ann.Id, 40), ann.Token);
+        var upload = JsonNode.Parse($$$"""{"userId":"{{{ann.Id}}}","data":{"wallet":{"gem":{{{gem}}}}},"basic":{"product_id":{{{TestService.ProductId}}}}}""")!;
+
+        var reply = await sealedClient.Post("/hpay/sys/sync/data/upload", upload, ann.Token);
+        var loaded = await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token);
+
+        Assert.Equal((ReplyCode.BadRequest, ReplyCode.Message(ReplyCode.BadRequest)), (reply.Code, reply.Message));
+        Assert.Equal(40, sealedClient.Open(loaded).GetProperty("clientData").GetProperty("wallet").GetProperty("gem").GetInt32());
     }
 }

@@ -37,7 +37,9 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_isDisposed, this);
-            _client ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+            // A redirect would carry the body past the check of its address, so an answer that names another
+            // address is taken as it stands: a failure.
+            _client ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
             var sending = Send(_client, request, post, timeout);
             _inFlight.Add(sending);
             _ = sending.ContinueWith(done => Forget(done), TaskScheduler.Default);

@@ -76,16 +76,15 @@ internal static class AccountEndpoints
             return new Answer(new LoginReply(Text(user.Id), Text(user.Id), token));
         });
 
-        app.MapPlain("/hpay/sys/password/find", async call =>
+        app.MapPlain("/hpay/sys/password/find", call =>
         {
             var email = call.Record.Text("email").Trim();
             throttle.CodeRequest(email);
 
-            // The reply is the same whether or not the e-mail has an account.
+            // The reply is the same, and as quick, whether or not the e-mail has an account.
             if (email.Length > 0 && users.ByEmail(email) is { PasswordHash: not null } user)
             {
-                var code = services.GetRequiredService<SecureCodes>().Make(user.Id);
-                await services.GetRequiredService<CodeMail>().SendAsync(user.Email!, code);
+                services.GetRequiredService<CodeMail>().Post(user.Id, user.Email!);
             }
 
             return new Answer(Nothing.Value);

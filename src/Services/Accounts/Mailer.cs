@@ -41,7 +41,7 @@ internal sealed class SmtpMailer(SmtpSettings smtp) : IMailer
     public async Task SendAsync(MimeMessage message, CancellationToken cancel)
     {
         using var client = new SmtpClient();
-        await client.ConnectAsync(smtp.Host ?? "", smtp.Port, SecureSocketOptions.Auto, cancel);
+        await client.ConnectAsync(smtp.Host ?? "", smtp.Port, Security(smtp), cancel);
         if (!string.IsNullOrEmpty(smtp.User))
         {
             await client.AuthenticateAsync(smtp.User, smtp.Password ?? "", cancel);
@@ -50,4 +50,13 @@ internal sealed class SmtpMailer(SmtpSettings smtp) : IMailer
         await client.SendAsync(message, cancel);
         await client.DisconnectAsync(quit: true, cancel);
     }
+
+    /// <summary>
+    /// With a login, the connection must be encrypted, so that neither the server's password nor a player's code
+    /// crosses the network in the clear; a server without a login, such as a relay on this machine, may go without.
+    /// </summary>
+    public static SecureSocketOptions Security(SmtpSettings smtp) =>
+        string.IsNullOrEmpty(smtp.User) ? SecureSocketOptions.Auto
+        : smtp.Port == 465 ? SecureSocketOptions.SslOnConnect
+        : SecureSocketOptions.StartTls;
 }

@@ -15,8 +15,8 @@ internal sealed class SecureCodes(Database database, TimeProvider clock)
     public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(10);
     public const int WrongTriesAllowed = 5;
 
-    /// <summary>A fresh code for the user, replacing any earlier one.</summary>
-    public string Make(int userId)
+    /// <summary>A fresh code for the user, replacing any earlier one, that lasts from when it was asked for.</summary>
+    public string Make(int userId, DateTimeOffset asked)
     {
         var code = RandomNumberGenerator.GetInt32(1_000_000).ToString("D6", CultureInfo.InvariantCulture);
         using var connection = database.Connect();
@@ -25,7 +25,7 @@ internal sealed class SecureCodes(Database database, TimeProvider clock)
             INSERT INTO secure_codes (user_id, hash, expires_ms, wrong_tries) VALUES (@userId, @hash, @expires, 0)
             ON CONFLICT (user_id) DO UPDATE SET hash = excluded.hash, expires_ms = excluded.expires_ms, wrong_tries = 0
             """,
-            new { userId, hash = Hash(userId, code), expires = (clock.GetUtcNow() + Lifetime).ToUnixTimeMilliseconds() });
+            new { userId, hash = Hash(userId, code), expires = (asked + Lifetime).ToUnixTimeMilliseconds() });
         return code;
     }
 

@@ -39,7 +39,8 @@ internal static class WalletEndpoints
         {
             if (tokens.Caller(call.Http, call.Record.Text("userId")) is { } user)
             {
-                var gem = call.Record.Object("data").Object("wallet").Number("gem", int.MinValue, int.MaxValue);
+                // A camp never owes gems: a count below nothing is a broken request, not a balance to hand back.
+                var gem = call.Record.Object("data").Object("wallet").Number("gem", 0, int.MaxValue);
                 using var connection = database.Connect();
                 connection.Execute(
                     "INSERT INTO wallets (user_id, gem) VALUES (@user, @gem) ON CONFLICT (user_id) DO UPDATE SET gem = excluded.gem",

@@ -18,7 +18,20 @@ internal readonly struct Fields(JsonElement record)
             return "";
         }
 
-        return value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : throw new Refusal(ReplyCode.BadRequest);
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            throw new Refusal(ReplyCode.BadRequest);
+        }
+
+        try
+        {
+            return value.GetString() ?? "";
+        }
+        catch (InvalidOperationException)
+        {
+            // Bytes that are no UTF-8 text: the reader lets them through until the text is taken.
+            throw new Refusal(ReplyCode.BadRequest);
+        }
     }
 
     /// <summary>A whole-number member that the request must have.</summary>

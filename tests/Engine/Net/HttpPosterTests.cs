@@ -47,6 +47,26 @@ public sealed class HttpPosterTests : GameTest
         Assert.Equal(("application/json", "2"), (sent.Headers["Content-Type"], sent.Headers["X-Camp"]));
     }
 
+    [Theory]
+    [InlineData(302)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public void A_service_that_sends_the_post_elsewhere_is_not_followed(int status)
+    {
+        // Only the address that was checked gets the body: a service on this machine must not pass it on, in the
+        // clear, to wherever it names.
+        using var elsewhere = new LoopbackService();
+        using var service = new LoopbackService { Location = elsewhere.Url + "/moved" };
+        service.AnswerWith(status, "");
+
+        var post = Run.Http.Post(service.Url + "/hpay/sys/login", Encoding.UTF8.GetBytes("{\"password\":\"tin-camp-7\"}"), "application/json", NoHeaders, TimeSpan.FromSeconds(5));
+        Assert.True(Run.Http.WaitForAnswers(TimeSpan.FromSeconds(20)));
+
+        Assert.Equal((false, status), (post.IsSuccess, post.StatusCode));
+        Assert.Single(service.Requests);
+        Assert.Empty(elsewhere.Requests);
+    }
+
     [Fact]
     public void A_silent_service_times_out_on_the_hosts_clock_not_on_real_time()
     {

@@ -35,6 +35,9 @@ public sealed class LoopbackService : IDisposable
 
     public ConcurrentQueue<Received> Requests { get; } = new();
 
+    /// <summary>Where every answer sends the client on, if anywhere, as a service that has moved does.</summary>
+    public string? Location { get; set; }
+
     /// <summary>Answers every request with this status and body.</summary>
     public void AnswerWith(int status, string body) => Answer = _ => (status, body);
 
@@ -97,6 +100,11 @@ public sealed class LoopbackService : IDisposable
             byte[] body = Encoding.UTF8.GetBytes(answer.Body);
             context.Response.StatusCode = answer.Status;
             context.Response.ContentType = "application/json";
+            if (Location is { } location)
+            {
+                context.Response.RedirectLocation = location;
+            }
+
             await context.Response.OutputStream.WriteAsync(body);
             context.Response.Close();
         }

@@ -89,6 +89,7 @@ public abstract partial class AccountDialogTest : ServiceCampTest
     /// <summary>The secure code of the newest mail that the service wrote for the address.</summary>
     protected string MailedCode(string email)
     {
+        AwaitMail();
         var newest = Directory.GetFiles(MailFolder, "*.eml").Order(StringComparer.Ordinal)
             .Select(file => MimeMessage.Load(file))
             .Last(mail => mail.To.Mailboxes.Any(box => box.Address == email));

@@ -114,7 +114,7 @@ public sealed class AccountJourneyTests : AccountDialogTest
         TypeInto<LoginDialog>("emailInput", email);
         TypeInto<LoginDialog>("pwdInput", password);
         Press<LoginDialog>("loginBtn");
-        PlayUntilAnswered(() => Client.isLogin && Dialog<LoginDialog>() is null);
+        PlayUntilAnswered(() => Client.isLogin && Dialog<LoginDialog>() is null && WalletInStep);
         AwaitQuiet();
     }
 

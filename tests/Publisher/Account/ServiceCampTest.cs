@@ -65,6 +65,10 @@ public abstract class ServiceCampTest : CampTest, IDisposable
             .GetAwaiter().GetResult();
     }
 
+    /// <summary>Waits until every code asked for so far has been mailed, which the service does after its reply.</summary>
+    protected void AwaitMail() =>
+        Assert.True(_service!.Services.GetRequiredService<TinCamp.Services.Accounts.CodeMail>().WhenSentAsync().Wait(TimeSpan.FromSeconds(30)), "The codes asked for were never mailed.");
+
     protected void StopService()
     {
         _service?.DisposeAsync().AsTask().GetAwaiter().GetResult();
