@@ -125,8 +125,7 @@ public sealed class AccountDialog : LoadingDialog
             }
             else
             {
-                Close();
-                LoginUIManager.OpenDialog<NoNetWorkDialog>();
+                GiveWayToNoNetwork();
             }
         });
     }

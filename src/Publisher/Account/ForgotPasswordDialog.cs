@@ -1,4 +1,3 @@
-using TinCamp.Publisher.Bridge;
 
 namespace TinCamp.Publisher.Account;
 
@@ -25,17 +24,13 @@ public sealed class ForgotPasswordDialog : LoadingDialog
 
     private void OnClickConfirm()
     {
-        var errorTag = _inputItem.GetInputFormatErrorTag();
-        _inputItem.UpdateTagErrorState(errorTag);
-        if (errorTag != InputFormatErrorTag.None)
+        if (!ShowsNoFaults(_inputItem))
         {
             return;
         }
 
-        if (!Sdk.IsNetworkOk())
+        if (GivesWayWhenOffline())
         {
-            Close();
-            LoginUIManager.OpenDialog<NoNetWorkDialog>();
             return;
         }
 
@@ -54,8 +49,7 @@ public sealed class ForgotPasswordDialog : LoadingDialog
             }
             else
             {
-                Close();
-                LoginUIManager.OpenDialog<NoNetWorkDialog>();
+                GiveWayToNoNetwork();
             }
         });
     }

@@ -1,3 +1,4 @@
+using TinCamp.Publisher.Bridge;
 using TinCamp.Publisher.Framework;
 
 namespace TinCamp.Publisher.Account;
@@ -13,5 +14,32 @@ public abstract class LoadingDialog : SDialog
 
     protected override void OnExit()
     {
+    }
+
+    /// <summary>Marks the form's faults on its fields; true when there are none, so that it may be sent.</summary>
+    private protected static bool ShowsNoFaults(LoginInputItem form)
+    {
+        var faults = form.GetInputFormatErrorTag();
+        form.UpdateTagErrorState(faults);
+        return faults == InputFormatErrorTag.None;
+    }
+
+    /// <summary>Closes this dialog for the no-network notice, as every account dialog does when the service is out of reach.</summary>
+    private protected void GiveWayToNoNetwork()
+    {
+        Close();
+        LoginUIManager.OpenDialog<NoNetWorkDialog>();
+    }
+
+    /// <summary>Gives way to the no-network notice when the device is offline; true when it did.</summary>
+    private protected bool GivesWayWhenOffline()
+    {
+        if (Sdk.IsNetworkOk())
+        {
+            return false;
+        }
+
+        GiveWayToNoNetwork();
+        return true;
     }
 }

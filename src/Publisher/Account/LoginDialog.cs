@@ -1,5 +1,4 @@
 using TinCamp.Engine.Ui.Packages;
-using TinCamp.Publisher.Bridge;
 using TinCamp.Publisher.Framework;
 
 namespace TinCamp.Publisher.Account;
@@ -87,10 +86,8 @@ public sealed class LoginDialog : LoadingDialog
             return;
         }
 
-        if (!Sdk.IsNetworkOk())
+        if (GivesWayWhenOffline())
         {
-            Close();
-            LoginUIManager.OpenDialog<NoNetWorkDialog>();
             return;
         }
 

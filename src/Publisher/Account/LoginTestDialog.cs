@@ -35,8 +35,7 @@ public sealed class LoginTestDialog : LoadingDialog
         }
         else
         {
-            Close();
-            LoginUIManager.OpenDialog<NoNetWorkDialog>();
+            GiveWayToNoNetwork();
         }
     });
 }

@@ -133,17 +133,13 @@ public sealed class RegisterDialog : LoadingDialog
             return;
         }
 
-        var faults = _form.GetInputFormatErrorTag();
-        _form.UpdateTagErrorState(faults);
-        if (faults != InputFormatErrorTag.None)
+        if (!ShowsNoFaults(_form))
         {
             return;
         }
 
-        if (!Sdk.IsNetworkOk())
+        if (GivesWayWhenOffline())
         {
-            Close();
-            LoginUIManager.OpenDialog<NoNetWorkDialog>();
             return;
         }
 
@@ -174,8 +170,7 @@ public sealed class RegisterDialog : LoadingDialog
         }
         else
         {
-            Close();
-            LoginUIManager.OpenDialog<NoNetWorkDialog>();
+            GiveWayToNoNetwork();
         }
     }
 

@@ -1,4 +1,3 @@
-using TinCamp.Publisher.Bridge;
 using TinCamp.Publisher.Framework;
 
 namespace TinCamp.Publisher.Account;
@@ -34,17 +33,13 @@ public sealed class ResetPasswordDialog : LoadingDialog
 
     private void OnClickConfirm()
     {
-        var errorTag = _inputItem.GetInputFormatErrorTag();
-        _inputItem.UpdateTagErrorState(errorTag);
-        if (errorTag != InputFormatErrorTag.None)
+        if (!ShowsNoFaults(_inputItem))
         {
             return;
         }
 
-        if (!Sdk.IsNetworkOk())
+        if (GivesWayWhenOffline())
         {
-            Close();
-            LoginUIManager.OpenDialog<NoNetWorkDialog>();
             return;
         }
 
@@ -59,8 +54,7 @@ public sealed class ResetPasswordDialog : LoadingDialog
             }
             else if (reply.message.Length == 0)
             {
-                Close();
-                LoginUIManager.OpenDialog<NoNetWorkDialog>();
+                GiveWayToNoNetwork();
             }
             else
             {
