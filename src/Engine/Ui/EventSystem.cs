@@ -12,6 +12,7 @@ public sealed class EventSystem : Component, IInputStep
 
     private Control? _pressed;
     private InputEvent _press;
+    private Rect _pressedRect;
 
     void IInputStep.OnInput()
     {
@@ -39,7 +40,7 @@ public sealed class EventSystem : Component, IInputStep
                 Drag(input.Position);
                 break;
             case InputKind.PointerUp:
-                Release(clicked: _pressed is not null && ControlAt<Control>(input.Position) == _pressed);
+                Release(clicked: IsClick(input.Position));
                 break;
             case InputKind.PointerCancel:
                 Release(clicked: false);
@@ -72,11 +73,27 @@ public sealed class EventSystem : Component, IInputStep
         return control;
     }
 
+    /// <summary>
+    /// A release on what was pressed, or on a part of it, or where it stood when pressed: a held-down look may move a
+    /// button's lettering from under the pointer, which is no reason to lose the click.
+    /// </summary>
+    private bool IsClick(Vector2 screen)
+    {
+        if (_pressed is not { } pressed)
+        {
+            return false;
+        }
+
+        var under = ControlAt<Control>(screen);
+        return under == pressed || (under is not null && under.IsWithin(pressed)) || (_pressedRect.Contains(screen) && under is not null && pressed.IsWithin(under));
+    }
+
     private void Press(InputEvent press)
     {
         Release(clicked: false);
         _press = press;
         _pressed = ControlAt<Control>(press.Position);
+        _pressedRect = _pressed?.ScreenRect ?? default;
         Run.Ui.Focus = _pressed as TextField;
         _pressed?.OnPress(press);
     }

@@ -90,4 +90,20 @@ public sealed class AccountCentreTests : AccountDialogTest
         Assert.True(Dialog<AccountDialog>()!.isOpen);
         Assert.False(Run.HasQuit);
     }
+
+    [Fact]
+    public void A_button_whose_lettering_moves_as_it_is_held_down_still_takes_the_click_of_a_player_who_holds_it()
+    {
+        Open();
+        Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Button_Account);
+        var title = AwaitDialog<AccountDialog>().contentPane!.GetChildByPath("regist.title")!.View;
+        Game.PlayUntil(() => Run.Ui.IsReachable(title), withinSeconds: 2);
+
+        // A real press lasts several frames, in which the held-down look shifts the lettering off the pointer.
+        Hands.Press(new Vector2(title.ScreenRect.Centre.X, title.ScreenRect.Y + 1));
+        Game.Play(0.1f);
+        Hands.Release();
+
+        Assert.NotNull(AwaitDialog<RegisterDialog>());
+    }
 }
