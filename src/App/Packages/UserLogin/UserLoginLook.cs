@@ -103,8 +103,9 @@ public static class UserLoginLook
         var field = FieldFrame(content, name, caption, y);
         float eye = password ? EyeSize + 16 : 0;
         var input = field.AddChild(new UiTextInput { Name = "input", TextFormat = Typed, PromptText = prompt, Password = password });
-        input.SetSize(FieldWidth - (2 * Gap) - eye, BoxHeight - 16);
-        input.SetPosition(Gap, CaptionHeight + 8);
+        // The whole white box takes the press, not only the line the text sits on.
+        input.SetSize(FieldWidth - (2 * Gap) - eye, BoxHeight);
+        input.SetPosition(Gap, CaptionHeight);
         if (password)
         {
             var view = field.AddChild(EyeButton());
@@ -135,8 +136,8 @@ public static class UserLoginLook
         arrow.SetPosition(regionWidth - 52, 0);
 
         var input = field.AddChild(new UiTextInput { Name = "input", TextFormat = Typed, PromptText = "Phone number", Restrict = "[0-9]" });
-        input.SetSize(FieldWidth - regionWidth - (2 * Gap), BoxHeight - 16);
-        input.SetPosition(regionWidth + Gap, CaptionHeight + 8);
+        input.SetSize(FieldWidth - regionWidth - (2 * Gap), BoxHeight);
+        input.SetPosition(regionWidth + Gap, CaptionHeight);
         return field;
     }
 
