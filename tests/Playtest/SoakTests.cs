@@ -11,6 +11,7 @@ using TinCamp.Stage.Units.Creatures;
 
 namespace TinCamp.Tests.Playtest;
 
+[Collection(Measures.Name)]
 public sealed class SoakTests
 {
     private const double Minutes = 3;

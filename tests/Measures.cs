@@ -1,0 +1,11 @@
+namespace TinCamp.Tests;
+
+/// <summary>
+/// Tests that measure the whole process, such as its managed heap, run in this collection: after the others and alone,
+/// so that no other test's garbage counts against them.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class Measures
+{
+    public const string Name = "Measures of the whole process";
+}
