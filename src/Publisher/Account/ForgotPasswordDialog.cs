@@ -24,12 +24,7 @@ public sealed class ForgotPasswordDialog : LoadingDialog
 
     private void OnClickConfirm()
     {
-        if (!ShowsNoFaults(_inputItem))
-        {
-            return;
-        }
-
-        if (GivesWayWhenOffline())
+        if (!IsReadyToSend(_inputItem))
         {
             return;
         }

@@ -16,12 +16,15 @@ public abstract class LoadingDialog : SDialog
     {
     }
 
-    /// <summary>Marks the form's faults on its fields; true when there are none, so that it may be sent.</summary>
-    private protected static bool ShowsNoFaults(LoginInputItem form)
+    /// <summary>
+    /// Marks the form's faults on its fields, and gives way to the no-network notice when the device is offline; true
+    /// when the form has no fault and can be sent.
+    /// </summary>
+    private protected bool IsReadyToSend(LoginInputItem form)
     {
         var faults = form.GetInputFormatErrorTag();
         form.UpdateTagErrorState(faults);
-        return faults == InputFormatErrorTag.None;
+        return faults == InputFormatErrorTag.None && !GivesWayWhenOffline();
     }
 
     /// <summary>Closes this dialog for the no-network notice, as every account dialog does when the service is out of reach.</summary>

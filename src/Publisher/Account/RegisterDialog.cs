@@ -133,12 +133,7 @@ public sealed class RegisterDialog : LoadingDialog
             return;
         }
 
-        if (!ShowsNoFaults(_form))
-        {
-            return;
-        }
-
-        if (GivesWayWhenOffline())
+        if (!IsReadyToSend(_form))
         {
             return;
         }

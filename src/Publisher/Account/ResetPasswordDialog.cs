@@ -33,12 +33,7 @@ public sealed class ResetPasswordDialog : LoadingDialog
 
     private void OnClickConfirm()
     {
-        if (!ShowsNoFaults(_inputItem))
-        {
-            return;
-        }
-
-        if (GivesWayWhenOffline())
+        if (!IsReadyToSend(_inputItem))
         {
             return;
         }
