@@ -1,32 +1,15 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using TinCamp.Publisher.Shop;
 
 namespace TinCamp.Publisher.Account;
 
 /// <summary>
-/// An answer of the account service. A request that got no usable answer is one with <see cref="code"/> -1 and no
+/// An answer of the account service. A request that got no usable answer is one with <see cref="NetResponseData{T}.code"/> -1 and no
 /// message, which the dialogs show as no network.
 /// </summary>
-public sealed class LoginNetResponseData<T>
+public sealed class LoginNetResponseData<T> : NetResponseData<T>
 {
-    public JsonElement? data { get; set; }
-
-    /// <summary>The payload, decoded by the client; the service never sends it.</summary>
-    [JsonIgnore]
-    public T? dataObject { get; set; }
-
-    public int code { get; set; } = -1;
-
-    public string description { get; set => field = value ?? ""; } = "";
-
-    public string message { get; set => field = value ?? ""; } = "";
-
-    public long timestamp { get; set; }
-
     public long goldCoin { get; set; }
-
-    [JsonIgnore]
-    public bool isSuccess => code == 200;
 
     /// <summary>The service turned the login away; the login dialog stays as it is.</summary>
     [JsonIgnore]

@@ -3,8 +3,11 @@ using System.Text.Json.Serialization;
 
 namespace TinCamp.Publisher.Shop;
 
-/// <summary>An answer of the payment service: code -1 until a reply has been read, 200 on success.</summary>
-public sealed class NetResponseData<T>
+/// <summary>
+/// An answer of the payment service: code -1 until a reply has been read, 200 on success. The account service's
+/// answer is the same with a coin count.
+/// </summary>
+public class NetResponseData<T>
 {
     public JsonElement? data { get; set; }
 
