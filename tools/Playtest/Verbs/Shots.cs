@@ -27,7 +27,7 @@ using TinCamp.Stage.Units.Creatures;
 namespace TinCamp.Playtest.Verbs;
 
 /// <summary>Plays a new game to each of its screens and writes a picture of it.</summary>
-internal sealed class Shots(string folder, TextWriter output)
+internal sealed partial class Shots(string folder, TextWriter output)
 {
     /// <summary>The marker of a kitchen's upgrade pad.</summary>
     private const int KitchenUpgradePad = 2;

@@ -21,6 +21,9 @@ public static class UserLoginPackage
         RecoveryForms.AddTo(package);
         AccountPages.AddTo(package);
         AccountNotices.AddTo(package);
+        ShopPages.AddTo(package);
+        HistoryPages.AddTo(package);
+        GuidePage.AddTo(package);
         return package;
     }
 }
