@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using TinCamp.Engine.Scenes;
 using TinCamp.Publisher.Account;
 
@@ -6,13 +7,6 @@ namespace TinCamp.Publisher.Shop;
 /// <summary>The history button of the shop: the player's recharges, once the player is known.</summary>
 public sealed class OpenMail : Component
 {
-    private int _opened;
-
-    public void Open()
-    {
-        if (LoginUIManager.CheckValidBuy())
-        {
-            _opened++;
-        }
-    }
+    [SuppressMessage("Performance", "CA1822", Justification = "The button it sits on calls it.")]
+    public void Open() => LoginUIManager.CheckValidBuy();
 }
