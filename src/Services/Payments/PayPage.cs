@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Encodings.Web;
 
 namespace TinCamp.Services.Payments;
 
@@ -62,24 +61,26 @@ internal static class PayPage
 
     private static string OrderBody(PageOrder order)
     {
-        var html = HtmlEncoder.Default;
         var body = new StringBuilder()
             .Append("<p class=\"game\">Tin Camp</p>")
-            .Append("<h1>").Append(html.Encode(order.Title)).Append("</h1>")
-            .Append("<p class=\"goods\">").Append(html.Encode(Goods(order.ItemType, order.ItemCount))).Append("</p>")
-            .Append("<p class=\"price\">").Append(html.Encode(Price(order.AmountCents))).Append("</p>");
+            .Append("<h1>").Append(Escape(order.Title)).Append("</h1>")
+            .Append("<p class=\"goods\">").Append(Escape(Goods(order.ItemType, order.ItemCount))).Append("</p>")
+            .Append("<p class=\"price\">").Append(Escape(Price(order.AmountCents))).Append("</p>");
         if (order.Paid)
         {
-            body.Append("<p class=\"paid\">").Append(html.Encode(PaidText)).Append("</p>");
+            body.Append("<p class=\"paid\">").Append(Escape(PaidText)).Append("</p>");
         }
         else
         {
-            body.Append("<p class=\"note\">").Append(html.Encode(Statement)).Append("</p>")
-                .Append("<form method=\"post\"><button type=\"submit\">Pay ").Append(html.Encode(Price(order.AmountCents))).Append("</button></form>");
+            body.Append("<p class=\"note\">").Append(Escape(Statement)).Append("</p>")
+                .Append("<form method=\"post\"><button type=\"submit\">Pay ").Append(Escape(Price(order.AmountCents))).Append("</button></form>");
         }
 
         return body.ToString();
     }
+
+    /// <summary>A text as HTML shows it, whatever an operator wrote into a pack's title.</summary>
+    private static string Escape(string text) => System.Net.WebUtility.HtmlEncode(text);
 
     private static Task NotFound(HttpContext http) => Write(
         http,
