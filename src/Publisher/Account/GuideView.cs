@@ -68,7 +68,8 @@ public sealed class GuideView : LoadingDialog
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            run.Log.Error("Failed to open Google Play Store: " + exception.Message);
+            // On a computer this is the usual road, not a fault worth an error.
+            run.Log.Warning("Failed to open Google Play Store: " + exception.Message);
             Browser.Open(PublisherSettings.Current.GameConfig.storePageUrl + Uri.EscapeDataString(appId));
         }
     }
