@@ -15,7 +15,7 @@ internal static class GuidePage
 
     private const float StarSize = 136;
 
-    private static readonly Vector2 PanelSize = new(920, 820);
+    private static readonly Vector2 PanelSize = new(920, 680);
     private static readonly Vector2 Screen = new(1080, 1920);
 
     public static void AddTo(UiPackage package) => package.AddComponent(Guide, () => new UiComponent(), Build);
@@ -46,7 +46,7 @@ internal static class GuidePage
             var button = content.AddChild(new UiButton { Name = "star" + i, ChangeStateOnClick = false });
             button.SetSize(StarSize, StarSize);
             button.SetPosition(left + ((i - 1) * (StarSize + gap)), y);
-            var unlit = button.AddChild(new UiTextField { Name = "unlit", TextFormat = Face(Theme.Tile), Text = "★" });
+            var unlit = button.AddChild(new UiTextField { Name = "unlit", TextFormat = Face(Theme.Dirt), Text = "★" });
             unlit.SetSize(StarSize, StarSize);
             unlit.Touchable = false;
             var lit = button.AddChild(new UiTextField { Name = "lit", TextFormat = Face(Theme.Gold), Text = "★" });
