@@ -47,8 +47,11 @@ public sealed class RatingPromptServiceTests : CampTest, IAsyncLifetime
         var star = prompt.contentPane.GetController("star")!;
         Click(prompt, "star3");
         Assert.Equal((GuideView.FewerStars, 3), (coll.SelectedIndex, star.SelectedIndex));
-        Assert.True(IsShown(prompt, "CONTACTUS"));
         Assert.False(IsShown(prompt, "GO"));
+        Click(prompt, "CONTACTUS");
+        var settings = PublisherSettings.Current;
+        Assert.Equal([settings.GameConfig.contactUsUrl], Game.Host.OpenedUrls);
+        Assert.True(Util.GetLevelJumpToClose());
         Click(prompt, "star3");
         Assert.Equal((GuideView.NothingChosen, 0), (coll.SelectedIndex, star.SelectedIndex));
         Assert.False(IsShown(prompt, "CONTACTUS"));
@@ -59,8 +62,7 @@ public sealed class RatingPromptServiceTests : CampTest, IAsyncLifetime
         Assert.True(Util.GetLevelJumpToClose());
         Click(prompt, "GO");
 
-        var settings = PublisherSettings.Current;
-        Assert.Equal([settings.GameConfig.storePageUrl + settings.Bridge.PackageName], Game.Host.OpenedUrls);
+        Assert.Equal([settings.GameConfig.contactUsUrl, settings.GameConfig.storePageUrl + settings.Bridge.PackageName], Game.Host.OpenedUrls);
         Assert.Contains(LogLines, line => line.StartsWith("Failed to open Google Play Store: ", StringComparison.Ordinal));
         Assert.False(Util.GetLevelJumpToClose());
         Assert.True(Util.GetGameDurationJumpToClose());
