@@ -7,8 +7,8 @@ namespace TinCamp.Game.Managers;
 
 /// <summary>
 /// Hands the game's moments and its diamonds to the publisher: a main scene with its balances lets the remembered
-/// account log in, every new diamond balance goes to the account's wallet, and the shop and the wallet change the
-/// diamonds through the currency manager.
+/// account log in, every new diamond balance goes to the account's wallet, a level's reward may bring the rating
+/// prompt, and the shop and the wallet change the diamonds through the currency manager.
 /// </summary>
 public sealed class PublisherLink : Component
 {
@@ -17,6 +17,7 @@ public sealed class PublisherLink : Component
         var seams = PublisherSeams.Instance;
         seams.LoginAllowed += AllowLogin;
         seams.DiamondBalanceSet += static balance => WebPayManager.Instance.SaveGemNum(balance);
+        seams.LevelRewardClaimed += static () => UserLoginObj.Instance?.OpenGuide(GuideConfigKey.LevelGuideOpen, false);
         if (GameDataPresenter.Instance is { } presenter)
         {
             presenter.Balance = new Diamonds();

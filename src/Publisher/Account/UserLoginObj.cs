@@ -12,7 +12,7 @@ namespace TinCamp.Publisher.Account;
 /// game has a balance to load into, the silent login of the remembered account. It lasts for the whole run. Nothing
 /// talks to the service before the service's address and keys are known, and no frame waits for them.
 /// </summary>
-public sealed class UserLoginObj : Component, IFrameStep
+public sealed partial class UserLoginObj : Component, IFrameStep
 {
     public const string LoginPackage = "UserLogin";
 
@@ -30,12 +30,6 @@ public sealed class UserLoginObj : Component, IFrameStep
 
     /// <summary>Set by the game when its balances are there for a login to load into.</summary>
     public bool isCanLogin { get; set; }
-
-    /// <summary>The prompt that asks for a rating after a stretch of play.</summary>
-    [SuppressMessage("Performance", "CA1822", Justification = "The prompt's counters will live on the start-up component.")]
-    public void OpenGameDurationGuideConTime()
-    {
-    }
 
     void IFrameStep.OnFrame()
     {

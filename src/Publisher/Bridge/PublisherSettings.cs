@@ -145,6 +145,7 @@ public sealed record BridgeSettings(
 /// host, a test number and host chosen by <c>IDTestMode</c>, and the pages the player can open.
 /// </summary>
 /// <param name="h5TssUrl">A host name, taken as https; or a whole address, for a service on this machine.</param>
+/// <param name="storePageUrl">The store's web page of an app, to which the app's id is appended.</param>
 public sealed record GameConfigSettings(
     bool IDTestMode,
     int productId,
@@ -154,7 +155,8 @@ public sealed record GameConfigSettings(
     string GameName,
     string privacyUrl,
     string termUrl,
-    string contactUsUrl);
+    string contactUsUrl,
+    string storePageUrl);
 
 /// <summary>
 /// The values that the configuration derives from its stored fields. They stand outside the record so the strict

@@ -8,4 +8,7 @@ public static class MasterConst
 
     /// <summary>Declared beside the 3D one; it stops nothing.</summary>
     public const bool ValidPausePhysic2D = false;
+
+    /// <summary>Whether amounts may be shown in the currency of the player's country, chosen from the network's.</summary>
+    public const bool UseCurrency = true;
 }

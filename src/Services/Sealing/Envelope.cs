@@ -8,7 +8,7 @@ using TinCamp.Services.Wire;
 namespace TinCamp.Services.Sealing;
 
 /// <summary>
-/// Opens the game's sealed requests and seals the replies. A request travels as the form field "request_data",
+/// Opens the game's sealed requests and seals the replies. A request travels as the field "request_data",
 /// AES-encrypted under a vector of its own; the vector comes RSA-sealed in a header, with the game's tag, a time
 /// stamp and an MD5 signature over body and stamp. Whatever is wrong with a request, the refusal is the same, so
 /// that a forger learns nothing from it.
@@ -59,13 +59,7 @@ internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
             throw new Refusal(ReplyCode.EnvelopeRefused);
         }
 
-        var form = new FormReader(Encoding.UTF8.GetString(body)).ReadForm();
-        if (!form.TryGetValue("request_data", out var field) || field.Count != 1 || string.IsNullOrEmpty(field[0]))
-        {
-            throw new Refusal(ReplyCode.EnvelopeRefused);
-        }
-
-        var cipherText = field[0]!;
+        var cipherText = CipherText(request, body);
         var salt = keys.SigningSalt;
 #pragma warning disable CA5351 // The game signs with MD5; what makes the signature hard to forge is the secret salt.
         var expected = Convert.ToHexString(MD5.HashData(Encoding.ASCII.GetBytes(salt + cipherText + salt + stamp + salt)));
@@ -85,6 +79,27 @@ internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
         aes.Key = Encoding.UTF8.GetBytes(keys.CipherKey);
         var plain = aes.DecryptCbc(Convert.FromBase64String(cipherText), vector, PaddingMode.PKCS7);
         return Fields.Parse(plain);
+    }
+
+    /// <summary>
+    /// The sealed text: the form field "request_data", or the member of that name of a JSON body, the shape in which
+    /// the shop's channel sends it.
+    /// </summary>
+    private static string CipherText(HttpRequest request, byte[] body)
+    {
+        string? text;
+        if (request.HasJsonContentType())
+        {
+            var record = Fields.Parse(body);
+            text = record.Text("request_data");
+        }
+        else
+        {
+            var form = new FormReader(Encoding.UTF8.GetString(body)).ReadForm();
+            text = form.TryGetValue("request_data", out var field) && field.Count == 1 ? field[0] : null;
+        }
+
+        return string.IsNullOrEmpty(text) ? throw new Refusal(ReplyCode.EnvelopeRefused) : text;
     }
 
     private static string Header(HttpRequest request, string name) =>
