@@ -22,7 +22,11 @@ public sealed class HttpPosterTests : GameTest
         var post = Run.Http.Post(url, [], "application/json", NoHeaders, TimeSpan.FromSeconds(1));
 
         Assert.Equal(isSent, HttpPoster.RefusalOf(url) is null);
-        Assert.Equal(isSent && isHere, !post.IsDone);
+
+        // A request that went out may already have been turned away by the closed port; one held back is answered
+        // at once with the reason it was held back.
+        bool isHeldBack = post.IsDone && post.Error == HttpPoster.RefusalOf(url, hasNetwork: false);
+        Assert.Equal(!(isSent && isHere), isHeldBack);
         if (post.IsDone)
         {
             Assert.Equal((0, false, null), (post.StatusCode, post.IsSuccess, post.Body));
