@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using SkiaSharp;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Packages;
@@ -7,6 +5,7 @@ using TinCamp.Game.Managers;
 using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Framework;
 using TinCamp.Publisher.Shop;
+using TinCamp.Tests.Engine.Net;
 using TinCamp.Tests.Publisher.Account;
 
 namespace TinCamp.Tests.Publisher.Shop;
@@ -92,17 +91,18 @@ public sealed class PurchaseRoadTests : AccountDialogTest
         OpenOnService();
         Join("broken@example.com");
         Game.ExpectsErrors = true;
-        using var garbage = new GarbageServer();
+        using var garbage = new LoopbackService();
+        garbage.AnswerWith(200, "<html>no picture here</html>");
         var config = RealConfig();
         config.attributions =
         [
-            new Attributions { icon = "/not-a-picture.png", channel_infos = [Channel("CARD", garbage.Authority)] },
+            new Attributions { icon = "/not-a-picture.png", channel_infos = [Channel("CARD", new Uri(garbage.Url).Authority)] },
             new Attributions { icon = "/pay/icons/none.png", channel_infos = [Channel("WALLET", new Uri(LoginNetManager.URL).Authority)] },
         ];
 
         var picker = OpenPicker(config);
         var rows = Rows(picker);
-        PlayUntilAnswered(() => garbage.Served > 0 && LogLines.Count(line => line.StartsWith("Error: ", StringComparison.Ordinal)) == 2);
+        PlayUntilAnswered(() => !garbage.Requests.IsEmpty && LogLines.Count(line => line.StartsWith("Error: ", StringComparison.Ordinal)) == 2);
         Game.Play(0.5f);
 
         Assert.All(rows, row => Assert.Equal(("ui://UserLogin/支付默认图标", null), (Icon(row).Url, Icon(row).Picture)));
@@ -165,51 +165,4 @@ public sealed class PurchaseRoadTests : AccountDialogTest
     }
 
     private void ClickObject(UiObject target) => ClickWidget(target.View);
-
-    /// <summary>A web server on this machine that answers every request with bytes that are no picture.</summary>
-    private sealed class GarbageServer : IDisposable
-    {
-        private readonly HttpListener _listener = new();
-        private int _served;
-
-        public GarbageServer()
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            Authority = "127.0.0.1:" + port;
-            _listener.Prefixes.Add("http://" + Authority + "/");
-            _listener.Start();
-            _ = Serve();
-        }
-
-        public string Authority { get; }
-
-        public int Served => _served;
-
-        public void Dispose() => _listener.Close();
-
-        private async Task Serve()
-        {
-            while (_listener.IsListening)
-            {
-                HttpListenerContext context;
-                try
-                {
-                    context = await _listener.GetContextAsync();
-                }
-                catch (Exception exception) when (exception is HttpListenerException or ObjectDisposedException)
-                {
-                    return;
-                }
-
-                byte[] body = "<html>no picture here</html>"u8.ToArray();
-                context.Response.ContentType = "image/png";
-                await context.Response.OutputStream.WriteAsync(body);
-                context.Response.Close();
-                Interlocked.Increment(ref _served);
-            }
-        }
-    }
 }
