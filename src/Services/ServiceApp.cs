@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using TinCamp.Services.Accounts;
 using TinCamp.Services.Config;
 using TinCamp.Services.Hosting;
+using TinCamp.Services.Payments;
 using TinCamp.Services.Sealing;
 using TinCamp.Services.Storage;
 using TinCamp.Services.Wallet;
@@ -11,7 +12,7 @@ using TinCamp.Services.Wire;
 namespace TinCamp.Services;
 
 /// <summary>
-/// The account and wallet service of the game: run alone from the command line, started beside the game by the
+/// The account, wallet and payment service of the game: run alone from the command line, started beside the game by the
 /// desktop program, or hosted inside another process.
 /// </summary>
 public static class ServiceApp
@@ -100,6 +101,8 @@ public static class ServiceApp
         services.AddSingleton<Throttle>();
         services.AddSingleton<SecureCodes>();
         services.AddSingleton<CodeMail>();
+        services.AddSingleton<Orders>();
+        services.AddSingleton<ServiceAddress>();
         configure?.Invoke(builder);
 
         var app = builder.Build();
@@ -107,6 +110,11 @@ public static class ServiceApp
         app.MapAccounts();
         app.MapWallet();
         app.MapConfig();
+        app.MapPayments();
+        app.MapRewards();
+        app.MapPayPage();
+        app.MapChannelIcons();
+        DefaultConfigs.Seed(app.Services.GetRequiredService<Database>());
         app.MapFallback((HttpContext http, TimeProvider clock) =>
         {
             http.Response.StatusCode = StatusCodes.Status404NotFound;
@@ -115,6 +123,7 @@ public static class ServiceApp
 
         await app.StartAsync();
         var address = BoundAddress(app);
+        app.Services.GetRequiredService<ServiceAddress>().Set(address);
         var settings = app.Services.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServiceSettings>>().Value;
         ClientSettingsFile.Write(dataDir, address, settings.ProductId, app.Services.GetRequiredService<EnvelopeKeys>());
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("TinCamp.Services");

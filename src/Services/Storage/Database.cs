@@ -4,8 +4,8 @@ using Microsoft.Data.Sqlite;
 namespace TinCamp.Services.Storage;
 
 /// <summary>
-/// The service's one SQLite file: accounts, logins, secure codes, wallets and stored config values. Each request
-/// opens its own connection from the pool.
+/// The service's one SQLite file: accounts, logins, secure codes, wallets, stored config values and the shop's
+/// orders. Each request opens its own connection from the pool.
 /// </summary>
 internal sealed class Database
 {
@@ -36,6 +36,20 @@ internal sealed class Database
             config_key TEXT NOT NULL UNIQUE COLLATE NOCASE,
             version INTEGER NOT NULL,
             value TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS orders (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            order_id TEXT NOT NULL UNIQUE,
+            page_ref_hash BLOB NOT NULL UNIQUE,
+            user_id INTEGER NOT NULL,
+            title TEXT NOT NULL,
+            amount_cents INTEGER NOT NULL,
+            item_type INTEGER NOT NULL,
+            item_count INTEGER NOT NULL,
+            channel TEXT NOT NULL,
+            created_ms INTEGER NOT NULL,
+            paid_ms INTEGER,
+            claimed_ms INTEGER);
+        CREATE INDEX IF NOT EXISTS orders_by_user ON orders (user_id, paid_ms);
         """;
 
     private readonly string connectionString;

@@ -28,6 +28,9 @@ public static class ReplyCode
 
     public const int OperatorRefused = 1004403;
 
+    public const int NotOnSale = 1005400;
+    public const int ChannelNotOffered = 1005401;
+
     /// <summary>The sentence that goes with a failure code.</summary>
     public static string Message(int code) => code switch
     {
@@ -46,6 +49,8 @@ public static class ReplyCode
         WrongSecureCode => "That code is not right, or it has expired.",
         EnvelopeRefused => "That request could not be opened.",
         OperatorRefused => "That change needs an operator's key.",
+        NotOnSale => "This pack is not on sale.",
+        ChannelNotOffered => "That way of paying is not offered.",
         _ => "Something went wrong. Please try again.",
     };
 }
