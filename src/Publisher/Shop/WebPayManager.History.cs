@@ -13,7 +13,7 @@ public sealed partial class WebPayManager
     /// </summary>
     public void GetMailHistory(Action<PayNetReward[]>? callback)
     {
-        if (!int.TryParse(LoginNetManager.Instance.loginId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int userId))
+        if (!int.TryParse(LoginNetManager.Instance.loginId, NumberStyles.None, CultureInfo.InvariantCulture, out int userId))
         {
             return;
         }

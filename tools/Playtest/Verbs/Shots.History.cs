@@ -15,7 +15,7 @@ internal sealed partial class Shots
         var dialogs = SDialogManager.instance;
         dialogs.CloseAllDialog();
         game.Play(seconds: 0.5f);
-        dialogs.OpenDialog<RewardView>().SetData(new PayNetReward { itemCount = 3000, iconUrl = "ui://UserLogin/内购商品_g_1" });
+        dialogs.OpenDialog<RewardView>().SetData(new PayNetReward { itemCount = 3000, iconUrl = WebPayManager.GemIcon });
         game.Play(seconds: 0.8f);
         Shoot(game, "recharge-reward");
 
