@@ -225,13 +225,13 @@ internal static class HistoryPages
     /// <summary>Rays of gold round a point, the component's pivot, for a reward to stand on.</summary>
     private static UiComponent Sun(string name, float across)
     {
-        const int Rays = 12;
+        const int Rays = 16;
         var sun = new UiComponent { Name = name, Size = new Vector2(across), Opaque = false, Touchable = false };
         sun.SetPivot(0.5f, 0.5f, asAnchor: true);
         for (int i = 0; i < Rays; i++)
         {
             var ray = sun.AddChild(new UiGraph { Name = "ray", Alpha = 0.55f });
-            ray.DrawRoundRect(across * 0.16f, across / 2, 0, Color.Clear, Theme.Gold, across * 0.05f);
+            ray.DrawRoundRect(across * 0.11f, across / 2, 0, Color.Clear, Theme.Gold, across * 0.04f);
             ray.SetPivot(0.5f, 1, asAnchor: true);
             ray.SetPosition(across / 2, across / 2);
             ray.Rotation = 360f * i / Rays;
