@@ -1,3 +1,10 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using SkiaSharp;
+using TinCamp.App.Content;
+using TinCamp.Engine.Drawing;
+using TinCamp.Engine.Ui.Packages;
 using TinCamp.Game.Managers;
 using TinCamp.Playtest.Headless;
 using TinCamp.Publisher.Framework;
@@ -20,8 +27,8 @@ internal sealed partial class Shots
         """;
 
     /// <summary>
-    /// The shop panel opened with its button, the shop page, and the picker of a pack with two groups of channels,
-    /// whose icons keep the default one here, where no service runs.
+    /// The shop panel, the shop page, and the picker of a pack with two groups of channels, whose icons come from a
+    /// small page host on this machine.
     /// </summary>
     private void ShootShop(HeadlessGame game)
     {
@@ -41,19 +48,23 @@ internal sealed partial class Shots
         main.HideOrShowShop();
 
         ShootAccountPage<ShopDialog>(game, "shop-page");
+        using var icons = new IconHost(new Dictionary<string, Sprite>
+        {
+            ["/pay/icons/card.png"] = GameContent.Shipped().Art["icons/pay-card"],
+            ["/pay/icons/wallet.png"] = GameContent.Shipped().Art["icons/coin"],
+        });
         var good = WebPayManager.goodItems[1];
         var channels = new PayConfigResp
         {
             attributions =
             [
-                new Attributions { icon = "/pay/icons/card.png", channel_infos = [Channel("CARD"), Channel("DEBIT")] },
-                new Attributions { icon = "/pay/icons/wallet.png", channel_infos = [Channel("WALLET")] },
+                new Attributions { icon = "/pay/icons/card.png", channel_infos = [Channel("CARD", icons.Authority), Channel("DEBIT", icons.Authority)] },
+                new Attributions { icon = "/pay/icons/wallet.png", channel_infos = [Channel("WALLET", icons.Authority)] },
             ],
         };
-        // No service answers here, so each row's download fails, says so in the log, and leaves the default icon;
-        // this is the last picture, so the errors it logs hide no other.
-        game.ExpectsErrors = true;
-        ShootAccountPage<PaymentComponentDialog>(game, "shop-picker", new PaymentComponentData
+        SDialogManager.instance.CloseAllDialog();
+        game.Play(seconds: 0.5f);
+        var picker = SDialogManager.instance.OpenDialog<PaymentComponentDialog>(new PaymentComponentData
         {
             itemType = good.itemType,
             goodsIcon = good.iconUrl,
@@ -61,10 +72,72 @@ internal sealed partial class Shots
             priceTxt = WebPayManager.PriceToText(good.price),
             payList = channels,
         });
+        var rows = ((UiComponent)picker.contentPane!.GetChildByPath("view.list")!).Children;
+        var wall = Stopwatch.StartNew();
+        while (!rows.All(row => ((UiLoader)((UiComponent)row).GetChild("icon")!).Picture is not null) && wall.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            game.Run.Http.WaitForAnswers(TimeSpan.FromSeconds(1));
+            game.Step();
+        }
+
+        game.Play(seconds: 0.6f);
+        Shoot(game, "shop-picker");
         SDialogManager.instance.CloseAllDialog();
         game.Play(seconds: 0.5f);
     }
 
-    private static ChannelInfo Channel(string code) =>
-        new() { channel_code = code, initialize_key = new InitializeKey { h5_host = "127.0.0.1:9", host = "127.0.0.1:9" } };
+    private static ChannelInfo Channel(string code, string host) =>
+        new() { channel_code = code, initialize_key = new InitializeKey { h5_host = host, host = host } };
+
+    /// <summary>Serves sprites drawn as PNGs at their paths, as a channel's page host serves its icons.</summary>
+    private sealed class IconHost : IDisposable
+    {
+        private readonly HttpListener _listener = new();
+        private readonly Dictionary<string, byte[]> _icons = [];
+
+        public IconHost(Dictionary<string, Sprite> icons)
+        {
+            foreach (var (path, sprite) in icons)
+            {
+                using var surface = SKSurface.Create(new SKImageInfo(96, 96));
+                sprite.Render(surface.Canvas, new Vector2(96));
+                using var image = surface.Snapshot();
+                _icons[path] = image.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+            }
+
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            Authority = "127.0.0.1:" + ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            _listener.Prefixes.Add("http://" + Authority + "/");
+            _listener.Start();
+            _ = Serve();
+        }
+
+        public string Authority { get; }
+
+        public void Dispose() => _listener.Close();
+
+        private async Task Serve()
+        {
+            while (_listener.IsListening)
+            {
+                HttpListenerContext context;
+                try
+                {
+                    context = await _listener.GetContextAsync();
+                }
+                catch (Exception exception) when (exception is HttpListenerException or ObjectDisposedException)
+                {
+                    return;
+                }
+
+                byte[] body = _icons.GetValueOrDefault(context.Request.Url?.AbsolutePath ?? "") ?? [];
+                context.Response.StatusCode = body.Length > 0 ? 200 : 404;
+                context.Response.ContentType = "image/png";
+                await context.Response.OutputStream.WriteAsync(body);
+                context.Response.Close();
+            }
+        }
+    }
 }
