@@ -2,7 +2,7 @@ using TinCamp.Publisher.Shop;
 
 namespace TinCamp.Tests.Publisher.Shop;
 
-/// <summary>The address of the direct payment page and the helpers that read such addresses back.</summary>
+/// <summary>The address of the direct payment page, and what reads such addresses back.</summary>
 public sealed class DirectPayTests : GameTest
 {
     [Fact]
