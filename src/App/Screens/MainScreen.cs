@@ -37,7 +37,8 @@ internal static class MainScreen
         var account = AddAccountButton(screen, art);
         var shop = screen.Add(new Widget("Shop") { Anchors = Anchors.Fill, Active = false });
         buttons.UI_Button_shop.Clicked += () => shop.FindAbove<UI_Panel_Main>()?.HideOrShowShop();
-        return screen.Attach(new UI_Panel_Main
+        ShopScreen.Fill(shop, art);
+        var main = screen.Attach(new UI_Panel_Main
         {
             LevelView = AddLevel(hud),
             CurrencyView = AddBalances(hud),
@@ -56,6 +57,10 @@ internal static class MainScreen
             UIPanelShop = shop,
             UI_Item_QuestGuide = guides,
         });
+
+        // The shop's veil covers the quest card and the balances, which are built after it.
+        screen.Add(shop);
+        return main;
     }
 
     private static LevelView AddLevel(Widget hud)

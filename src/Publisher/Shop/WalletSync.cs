@@ -35,6 +35,12 @@ internal sealed class WalletSync
 
     private static LoginNetManager Account => LoginNetManager.Instance;
 
+    /// <summary>This login's wallet has been read into the game's diamonds, so what is added now adds to it.</summary>
+    internal bool IsLoaded => _isLoaded;
+
+    /// <summary>Changes with every login and logout: a reply sent under another one is not this login's.</summary>
+    internal int Login => _login;
+
     /// <summary>The login's wallet is loaded and holds the game's balance, as far as the service has said.</summary>
     internal bool IsInStep => _isLoaded && !_isUploading && !PlayerPrefsMgr.HasKey(UnsentKey + Account.loginId);
 
@@ -119,6 +125,9 @@ internal sealed class WalletSync
         PlayerPrefsMgr.DeleteKey(UnloadedChangeKey + user);
         PlayerPrefsMgr.Save();
         GameDataPresenter.Instance?.SetGems((int)Math.Clamp(start + sinceLogin, 0, int.MaxValue));
+
+        // Paid orders wait for the wallet, so that its count cannot land on top of their gems.
+        WebPayManager.Instance.OnWalletLoaded();
     }
 
     private void SendNext()

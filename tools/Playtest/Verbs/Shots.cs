@@ -76,6 +76,8 @@ internal sealed partial class Shots(string folder, TextWriter output)
         ShootAccount(game);
         ShootLogin(game);
         ShootPaymentWaiting(game);
+        ShootHistory(game);
+        ShootShop(game);
         ShootGuide(game);
         game.Quit();
     }
