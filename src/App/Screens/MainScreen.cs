@@ -118,9 +118,9 @@ internal static class MainScreen
     }
 
     /// <summary>
-    /// The buttons that open the larger panels, stacked in the corner that a right thumb reaches. Each but the draw has a
-    /// padlock cover, in the order in which the tutorial takes them off: costumes, map, shop. The timed offers stand
-    /// apart, on the left.
+    /// The buttons that open the larger panels, stacked in the corner that a right thumb reaches. The costumes and the
+    /// map have padlock covers, which the tutorial takes off in that order; the shop is open from the start, since
+    /// diamonds bought early are as welcome as late ones. The timed offers stand apart, on the left.
     /// </summary>
     private static UI_Panel_MainButtons AddButtonBar(Widget screen, ArtLibrary art, List<UI_Item_QuestGuide> guides)
     {
@@ -150,7 +150,7 @@ internal static class MainScreen
 
         var costumes = Locked("Costumes", "icons/costume", Theme.Teal);
         var map = Locked("Stage map", "icons/map", Theme.Blue);
-        var shop = Locked("Shop", "icons/diamond", Theme.Leaf);
+        var shop = bar.Add(Theme.IconButton("Shop", art["icons/diamond"], Theme.Leaf, ButtonSize));
 
         // The quests that are done on the main screen: the first draw, then opening the costumes and wearing one.
         guides.Add(new UI_Item_QuestGuide(9, [AddGuide(gacha, art)]));

@@ -163,14 +163,14 @@ public sealed class TutorialTests : CampTest
         Assert.DoesNotContain("KitchenB_A", buildings.Keys);
     }
 
-    /// <summary>The draw, the costumes and the map; then the covers of the costumes, the map and the shop.</summary>
+    /// <summary>The draw, the costumes and the map; then the covers of the costumes and the map.</summary>
     [Theory]
-    [InlineData(0, "000", "111")]
-    [InlineData(8, "000", "111")]
-    [InlineData(9, "100", "111")]
-    [InlineData(10, "110", "011")]
-    [InlineData(11, "111", "001")]
-    [InlineData(23, "111", "001")]
+    [InlineData(0, "000", "11")]
+    [InlineData(8, "000", "11")]
+    [InlineData(9, "100", "11")]
+    [InlineData(10, "110", "01")]
+    [InlineData(11, "111", "00")]
+    [InlineData(23, "111", "00")]
     public void The_buttons_open_as_far_as_the_quest_in_front_has_got(int index, string buttons, string covers)
     {
         Open();
@@ -180,12 +180,12 @@ public sealed class TutorialTests : CampTest
         Assert.Equal((buttons, covers), (Shown(Buttons.UI_Button_CostumeGacha.Node, Buttons.UI_Button_CostumePanel, Buttons.UI_Button_StageMap), Shown([.. Buttons.UI_Button_LockButton])));
     }
 
-    /// <summary>The second stage's quests are all past the points that open the costumes and the map: the shop stays covered.</summary>
+    /// <summary>The shop opens with its button from the first moment, whatever the tutorial has opened so far.</summary>
     [Theory]
-    [InlineData(1, 11, false)]
-    [InlineData(2, null, false)]
-    [InlineData(2, 11, false)]
-    public void A_covered_button_takes_no_press(int stage, int? point, bool isOpen)
+    [InlineData(1, null)]
+    [InlineData(1, 10)]
+    [InlineData(2, null)]
+    public void The_shop_button_is_never_covered(int stage, int? point)
     {
         Open(stage: stage);
         if (point is { } index)
@@ -194,9 +194,7 @@ public sealed class TutorialTests : CampTest
         }
 
         Hands.Click(Buttons.UI_Button_shop);
-
-        Assert.Equal(isOpen, Ui.UI_Panel_Main.UIPanelShop.IsLive);
-        Assert.Equal(!isOpen, Buttons.UI_Button_LockButton[2].IsLive);
+        Assert.True(Ui.UI_Panel_Main.UIPanelShop.IsLive);
     }
 
     [Fact]
@@ -232,7 +230,7 @@ public sealed class TutorialTests : CampTest
         Open(stage: 2);
         var guides = Ui.UI_Panel_Main.UI_Item_QuestGuide;
 
-        Assert.Equal(("111", "001"), (Shown(Buttons.UI_Button_CostumeGacha.Node, Buttons.UI_Button_CostumePanel, Buttons.UI_Button_StageMap), Shown([.. Buttons.UI_Button_LockButton])));
+        Assert.Equal(("111", "00"), (Shown(Buttons.UI_Button_CostumeGacha.Node, Buttons.UI_Button_CostumePanel, Buttons.UI_Button_StageMap), Shown([.. Buttons.UI_Button_LockButton])));
         guides[0].items[0].Active = true;
         ReachTutorialPoint(50);
         Assert.True(guides[0].items[0].Active);

@@ -77,7 +77,7 @@ public sealed class ProductListTests : CampTest
     {
         Open();
         LoginUIManager.SetLastUserAccount("sam@example.com");
-        UIManager.Instance.UI_Panel_Main.HideOrShowShop();
+        Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Panel_MainButtons.UI_Button_shop);
         Game.Step();
 
         Hands.Click((Button)Run.Scenes.Find<OpenMail>()!.Node);

@@ -20,10 +20,10 @@ public sealed class PurchaseRoadTests : AccountDialogTest
     {
         OpenOnService();
         Join("buyer@example.com");
-        PlayUntilAnswered(() => Util.ShopConfigInit);
+        PlayUntilAnswered(() => Util.ShopConfigInit && !SDialogManager.instance.hasAnyDialog && !LoginUIManager.isRequesting);
+        Game.Play(0.5f);
 
-        // The shop button lies under its padlock on every stage, so the panel is opened as the button would open it.
-        UIManager.Instance.UI_Panel_Main.HideOrShowShop();
+        Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Panel_MainButtons.UI_Button_shop);
         Game.Step();
         var packs = Run.Scenes.FindAll<GeneralProductLisItem>();
         Assert.Equal(["$5", "$10", "$30", "$50"], packs.Select(pack => pack.Price!.Text));
