@@ -84,7 +84,7 @@ internal sealed class Orders(Database database, TimeProvider clock)
     {
         using var connection = database.Connect();
         return [.. connection.Query<PaidOrder>(
-            $"SELECT {RewardColumns} FROM orders WHERE user_id = @userId AND paid_ms IS NOT NULL AND claimed_ms IS NULL ORDER BY paid_ms, id",
+            $"SELECT {RewardColumns} FROM orders WHERE user_id = @userId AND paid_ms IS NOT NULL AND claimed_ms IS NULL ORDER BY created_ms, id",
             new { userId })];
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Encodings.Web;
 
 namespace TinCamp.Services.Payments;
 
@@ -29,7 +28,7 @@ internal static class PayPage
         .note{margin:0 0 22px;padding:12px;background:#f0d9a8;border-radius:12px;font-size:16px}
         button{width:100%;padding:18px;font:inherit;font-size:24px;font-weight:800;color:#3b2418;background:#ffc83d;border:4px solid #3b2418;border-radius:16px;cursor:pointer}
         button:focus-visible{outline:4px solid #3aa99f;outline-offset:3px}
-        .paid{margin:0;padding:16px;background:#5cb85c;color:#fff;border-radius:12px;font-size:20px;font-weight:700}
+        .paid{margin:0;padding:16px;background:#5cb85c;color:#3b2418;border:3px solid #3b2418;border-radius:12px;font-size:20px;font-weight:700}
         @media (max-width:480px){main{margin:0;min-height:100vh;border:0;border-radius:0;padding-top:12vh}}
         """;
 
@@ -62,24 +61,26 @@ internal static class PayPage
 
     private static string OrderBody(PageOrder order)
     {
-        var html = HtmlEncoder.Default;
         var body = new StringBuilder()
             .Append("<p class=\"game\">Tin Camp</p>")
-            .Append("<h1>").Append(html.Encode(order.Title)).Append("</h1>")
-            .Append("<p class=\"goods\">").Append(html.Encode(Goods(order.ItemType, order.ItemCount))).Append("</p>")
-            .Append("<p class=\"price\">").Append(html.Encode(Price(order.AmountCents))).Append("</p>");
+            .Append("<h1>").Append(Escape(order.Title)).Append("</h1>")
+            .Append("<p class=\"goods\">").Append(Escape(Goods(order.ItemType, order.ItemCount))).Append("</p>")
+            .Append("<p class=\"price\">").Append(Escape(Price(order.AmountCents))).Append("</p>");
         if (order.Paid)
         {
-            body.Append("<p class=\"paid\">").Append(html.Encode(PaidText)).Append("</p>");
+            body.Append("<p class=\"paid\">").Append(Escape(PaidText)).Append("</p>");
         }
         else
         {
-            body.Append("<p class=\"note\">").Append(html.Encode(Statement)).Append("</p>")
-                .Append("<form method=\"post\"><button type=\"submit\">Pay ").Append(html.Encode(Price(order.AmountCents))).Append("</button></form>");
+            body.Append("<p class=\"note\">").Append(Escape(Statement)).Append("</p>")
+                .Append("<form method=\"post\"><button type=\"submit\">Pay ").Append(Escape(Price(order.AmountCents))).Append("</button></form>");
         }
 
         return body.ToString();
     }
+
+    /// <summary>A text as HTML shows it, whatever an operator wrote into a pack's title.</summary>
+    private static string Escape(string text) => System.Net.WebUtility.HtmlEncode(text);
 
     private static Task NotFound(HttpContext http) => Write(
         http,

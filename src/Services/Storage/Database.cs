@@ -49,7 +49,7 @@ internal sealed class Database
             created_ms INTEGER NOT NULL,
             paid_ms INTEGER,
             claimed_ms INTEGER);
-        CREATE INDEX IF NOT EXISTS orders_by_user ON orders (user_id, paid_ms);
+        CREATE INDEX IF NOT EXISTS orders_by_user ON orders (user_id, created_ms);
         """;
 
     private readonly string connectionString;
