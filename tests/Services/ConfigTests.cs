@@ -33,7 +33,8 @@ public sealed class ConfigTests
 
         Assert.Equal(ReplyCode.OperatorRefused, set.Code);
         Assert.NotEmpty(set.Message);
-        Assert.Equal((-1, ""), (get.Data.GetProperty("configVersion").GetInt32(), get.Data.GetProperty("configVal").GetString()));
+        Assert.Equal(3, get.Data.GetProperty("configVersion").GetInt32());
+        Assert.StartsWith("[{\"ProductId\":0,", get.Data.GetProperty("configVal").GetString(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -42,12 +43,12 @@ public sealed class ConfigTests
         await using var service = await TestService.StartAsync();
         var key = ("s-operator-key", TestService.OperatorKey);
 
-        var first = await service.Plain(Set, new { configKey = "shop", configVersion = 3, configVal = "[{\"ProductId\":0}]" }, header: key);
-        var fresh = await service.Plain(Get, new { configKey = "Shop", configVersion = -1 });
-        var current = await service.Plain(Get, new { configKey = "SHOP", configVersion = 3 });
-        var second = await service.Plain(Set, new { configKey = "Shop", configVersion = 1, configVal = "[]" }, header: key);
-        var older = await service.Plain(Get, new { configKey = "Shop", configVersion = 3 });
-        var unknown = await service.Plain(Get, new { configKey = "LevelGuideOpen", configVersion = -1 });
+        var first = await service.Plain(Set, new { configKey = "banner", configVersion = 3, configVal = "[{\"ProductId\":0}]" }, header: key);
+        var fresh = await service.Plain(Get, new { configKey = "Banner", configVersion = -1 });
+        var current = await service.Plain(Get, new { configKey = "BANNER", configVersion = 3 });
+        var second = await service.Plain(Set, new { configKey = "Banner", configVersion = 1, configVal = "[]" }, header: key);
+        var older = await service.Plain(Get, new { configKey = "Banner", configVersion = 3 });
+        var unknown = await service.Plain(Get, new { configKey = "NoSuchSetting", configVersion = -1 });
 
         Assert.Equal((200, "3"), (first.Code, first.Data.GetProperty("data").GetString()));
         Assert.Equal(["configKey", "configVersion", "configVal", "id", "merchantAppId"], fresh.Data.EnumerateObject().Select(member => member.Name));

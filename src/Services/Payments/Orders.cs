@@ -8,7 +8,18 @@ using TinCamp.Services.Storage;
 namespace TinCamp.Services.Payments;
 
 /// <summary>One order as its payment page shows it.</summary>
-internal sealed record PageOrder(string Title, long AmountCents, int ItemType, int ItemCount, bool Paid);
+internal sealed class PageOrder
+{
+    public string Title { get; init; } = "";
+
+    public long AmountCents { get; init; }
+
+    public int ItemType { get; init; }
+
+    public int ItemCount { get; init; }
+
+    public bool Paid { get; init; }
+}
 
 /// <summary>
 /// The shop's orders. An order is made unpaid when the game asks for a payment page, is paid once on that page, and

@@ -62,7 +62,7 @@ internal static class PayEndpoints
             }
 
             return new PayConfigReply(string.Join(',', Channels.Select(channel => channel.Code)), "", "1", groups, "1");
-        });
+        }, isPurchase: true);
 
         app.MapSealed("/hpay/link", call =>
         {
@@ -79,7 +79,7 @@ internal static class PayEndpoints
                 ?? throw new Refusal(ReplyCode.NotOnSale);
             var (orderId, pageRef) = orders.Create(user, pack, channel);
             return new PayLinkReply(orderId, address.Base + PayPage.Path + pageRef);
-        });
+        }, isPurchase: true);
     }
 
     /// <summary>The logged-in player a purchase is for: a purchase always names one, with that player's login.</summary>

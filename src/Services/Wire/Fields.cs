@@ -59,6 +59,15 @@ internal readonly struct Fields(JsonElement record)
         }
     }
 
+    /// <summary>Refuses a purchase's record made for another game: those name their game in <c>product_id</c> itself.</summary>
+    public void CheckOwnProduct(int productId)
+    {
+        if (Number("product_id") != productId)
+        {
+            throw new Refusal(ReplyCode.WrongProduct);
+        }
+    }
+
     public static Fields Parse(ReadOnlySpan<byte> json)
     {
         try

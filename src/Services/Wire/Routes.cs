@@ -39,14 +39,26 @@ internal static class Routes
             await ReplyJson.WritePlain(http, clock, ReplyCode.Success, answer.Data, answer.GoldCoin);
         });
 
-    public static void MapSealed(this IEndpointRouteBuilder app, string path, Func<SealedCall, object> handle) =>
+    /// <summary>
+    /// Maps a sealed request. The wallet's records name their game in <c>basic</c>; a purchase's records, which the
+    /// game writes member by member as the payment channel reads them, name it in <c>product_id</c>.
+    /// </summary>
+    public static void MapSealed(this IEndpointRouteBuilder app, string path, Func<SealedCall, object> handle, bool isPurchase = false) =>
         app.MapPost(path, async (HttpContext http, TimeProvider clock, Envelope envelope, IOptions<ServiceSettings> settings) =>
         {
             try
             {
                 var body = await RequestBody.ReadAsync(http);
                 var record = envelope.Open(http.Request, body);
-                record.CheckProduct(settings.Value.ProductId);
+                if (isPurchase)
+                {
+                    record.CheckOwnProduct(settings.Value.ProductId);
+                }
+                else
+                {
+                    record.CheckProduct(settings.Value.ProductId);
+                }
+
                 var payload = handle(new SealedCall(record, http));
                 await ReplyJson.WriteSealed(http, clock, ReplyCode.Success, envelope.Seal(payload));
             }
