@@ -37,6 +37,7 @@ internal static class MainScreen
         var account = AddAccountButton(screen, art);
         var shop = screen.Add(new Widget("Shop") { Anchors = Anchors.Fill, Active = false });
         buttons.UI_Button_shop.Clicked += () => shop.FindAbove<UI_Panel_Main>()?.HideOrShowShop();
+        ShopScreen.Fill(shop, art);
         return screen.Attach(new UI_Panel_Main
         {
             LevelView = AddLevel(hud),

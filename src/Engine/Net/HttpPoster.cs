@@ -3,7 +3,7 @@ using System.Net.Http.Headers;
 namespace TinCamp.Engine.Net;
 
 /// <summary>
-/// Posts bodies to web services for a run. Only https, with the system's certificate checks, or plain http to this
+/// Posts bodies to web services for a run, and fetches small files such as pictures. Only https, with the system's certificate checks, or plain http to this
 /// machine is sent: anything else fails at once, so that no secret ever crosses a network in the clear. A request
 /// times out on the host's clock, so a host that steps time by hand decides when a silent service has taken too long.
 /// </summary>
@@ -34,17 +34,24 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<
             request.Headers.TryAddWithoutValidation(name, value);
         }
 
-        lock (_gate)
+        Start(request, post, timeout, long.MaxValue);
+        return post;
+    }
+
+    /// <summary>
+    /// Starts a GET of a small file, such as a picture. An answer longer than <paramref name="maxBytes"/> is a failure
+    /// and is not read past the limit, so a page that keeps sending cannot fill the memory.
+    /// </summary>
+    public HttpPost Get(string url, TimeSpan timeout, long maxBytes)
+    {
+        var post = new HttpPost(url);
+        if (RefusalOf(url, hasNetwork) is { } refusal)
         {
-            ObjectDisposedException.ThrowIf(_isDisposed, this);
-            // A redirect would carry the body past the check of its address, so an answer that names another
-            // address is taken as it stands: a failure.
-            _client ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
-            var sending = Send(_client, request, post, timeout);
-            _inFlight.Add(sending);
-            _ = sending.ContinueWith(done => Forget(done), TaskScheduler.Default);
+            post.Finish(0, null, refusal);
+            return post;
         }
 
+        Start(new HttpRequestMessage(HttpMethod.Get, url), post, timeout, maxBytes);
         return post;
     }
 
@@ -90,7 +97,21 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<
         return isSafe ? null : $"'{address.Scheme}://{address.Host}' is neither https nor this machine; nothing was sent.";
     }
 
-    private async Task Send(HttpClient client, HttpRequestMessage request, HttpPost post, TimeSpan timeout)
+    private void Start(HttpRequestMessage request, HttpPost post, TimeSpan timeout, long maxBytes)
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_isDisposed, this);
+            // A redirect would carry the request past the check of its address, so an answer that names another
+            // address is taken as it stands: a failure.
+            _client ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
+            var sending = Send(_client, request, post, timeout, maxBytes);
+            _inFlight.Add(sending);
+            _ = sending.ContinueWith(done => Forget(done), TaskScheduler.Default);
+        }
+    }
+
+    private async Task Send(HttpClient client, HttpRequestMessage request, HttpPost post, TimeSpan timeout, long maxBytes)
     {
         using var _ = request;
 
@@ -99,10 +120,15 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<
         await using var timer = clock.CreateTimer(_ => Expire(deadline), null, timeout, Timeout.InfiniteTimeSpan).ConfigureAwait(false);
         try
         {
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, deadline.Token)
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
                 .ConfigureAwait(false);
-            byte[] body = await response.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false);
             int status = (int)response.StatusCode;
+            if (await ReadCapped(response.Content, maxBytes, deadline.Token).ConfigureAwait(false) is not { } body)
+            {
+                post.Finish(status, null, $"The answer is longer than {maxBytes} bytes.");
+                return;
+            }
+
             post.Finish(status, body, response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}");
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
@@ -114,6 +140,31 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<
             // Whatever broke the exchange, a routine waits on this answer: it must come, as a failure.
             post.Finish(0, null, exception.Message);
         }
+    }
+
+    /// <summary>The whole body, or null as soon as it proves longer than the limit.</summary>
+    private static async Task<byte[]?> ReadCapped(HttpContent content, long maxBytes, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength > maxBytes)
+        {
+            return null;
+        }
+
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        byte[] chunk = new byte[16384];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > maxBytes)
+            {
+                return null;
+            }
+
+            body.Write(chunk, 0, read);
+        }
+
+        return body.ToArray();
     }
 
     /// <summary>

@@ -30,9 +30,9 @@ public static class PayManager
         Post(LoginNetType.GetPayConfig, body, callback);
     }
 
-    /// <summary>The page on which one purchase is paid, for a good's item type and count.</summary>
+    /// <summary>The page on which one purchase is paid, for the picker's good: its item type and count.</summary>
     public static void GetPayLink(
-        int itemType, int itemCount, string amount, string type, string channelName, PayConfigResp resp, Action<bool, PayLinkResp>? callback)
+        PaymentComponentData data, string amount, string type, string channelName, PayConfigResp resp, Action<bool, PayLinkResp>? callback)
     {
         var body = new Dictionary<string, object?>
         {
@@ -69,8 +69,8 @@ public static class PayManager
                 ["balance_money"] = amount,
                 ["bonus_money"] = 0,
             },
-            ["item_type"] = itemType,
-            ["item_count"] = itemCount,
+            ["item_type"] = data.itemType,
+            ["item_count"] = data.goods,
         };
         Post(LoginNetType.GetPayLink, body, callback);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TinCamp.Publisher.Account;
 
 namespace TinCamp.Publisher.Shop;
@@ -10,13 +11,27 @@ public sealed class RewardView : LoadingDialog
     /// <summary>The order on show; a later one replaces it while the pop-up is open.</summary>
     public PayNetReward? Reward => _reward;
 
+    /// <summary>Shows the order's count and icon, in place of whatever the pop-up showed.</summary>
+    public void SetData(PayNetReward reward)
+    {
+        _reward = reward;
+        ShowReward();
+    }
+
     protected override void OnInit() => SetContentWith(PackageName, "RewardView", FixMode.Center);
 
-    protected override void OnEnter()
-    {
-    }
+    protected override void OnEnter() => ShowReward();
 
     protected override void InitTouchListener() => AddButtonClick("com.Close", Close);
 
-    public void SetData(PayNetReward reward) => _reward = reward;
+    private void ShowReward()
+    {
+        if (_reward is not { } reward || contentPane is not { } content)
+        {
+            return;
+        }
+
+        content.GetChildByPath("com.num")?.Text = "+" + reward.itemCount.ToString(CultureInfo.InvariantCulture);
+        content.GetChildByPath("com.icon")?.Icon = reward.iconUrl;
+    }
 }

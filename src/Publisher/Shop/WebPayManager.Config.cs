@@ -25,6 +25,7 @@ public sealed partial class WebPayManager
                 {
                     Util.ShopItemInit();
                     Util.ShopConfigInit = true;
+                    RefreshLists();
                 }
             }
             finally

@@ -76,6 +76,7 @@ internal sealed partial class Shots(string folder, TextWriter output)
         ShootAccount(game);
         ShootLogin(game);
         ShootPaymentWaiting(game);
+        ShootHistory(game);
         game.Quit();
     }
 

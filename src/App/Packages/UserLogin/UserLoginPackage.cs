@@ -21,7 +21,7 @@ public static class UserLoginPackage
         RecoveryForms.AddTo(package);
         AccountPages.AddTo(package);
         AccountNotices.AddTo(package);
-        ShopPages.AddTo(package);
+        ShopPages.AddTo(package, content);
         HistoryPages.AddTo(package);
         GuidePage.AddTo(package);
         return package;

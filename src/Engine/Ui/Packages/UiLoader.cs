@@ -90,6 +90,19 @@ public sealed class UiLoader : UiObject
         return _picture.Pixels is not null;
     }
 
+    /// <summary>Shows a picture already decoded, such as one downloaded while the game runs.</summary>
+    public void SetPicture(SKImage picture)
+    {
+        if (_picture.Pixels == picture)
+        {
+            return;
+        }
+
+        ClearContent();
+        _url = "";
+        _picture.Pixels = picture;
+    }
+
     internal override void OnSizeChanged() => PlaceComponent();
 
     internal override void OnDisposing() => ClearContent();
