@@ -56,9 +56,10 @@ public abstract class RechargeCampTest : ServiceCampTest, IAsyncLifetime
     protected void Buy(int itemType, int itemCount, string amount)
     {
         PayConfigResp? config = null;
-        PayManager.GetPayConfig((success, reply) => config = success ? reply : new PayConfigResp());
+        bool offered = false;
+        PayManager.GetPayConfig((success, reply) => (offered, config) = (success, reply));
         PlayUntilAnswered(() => config is not null);
-        Assert.NotEmpty(config!.attributions);
+        Assert.True(offered && config!.attributions.Count > 0, "No channels: " + string.Join(" | ", LogLines.TakeLast(30)));
         string channel = config.attributions[0].channel_infos[0].channel_code;
 
         PayLinkResp? link = null;
@@ -84,5 +85,5 @@ public abstract class RechargeCampTest : ServiceCampTest, IAsyncLifetime
     }
 
     private static void AskForLink(int itemType, int itemCount, string amount, string channel, PayConfigResp config, Action<bool, PayLinkResp> callback) =>
-        PayManager.GetPayLink(itemType, itemCount, amount, PayConfig.type, channel, config, callback);
+        PayManager.GetPayLink(new PaymentComponentData { itemType = itemType, goods = itemCount, priceTxt = amount, payList = config }, amount, PayConfig.type, channel, config, callback);
 }
