@@ -38,7 +38,7 @@ internal static class MainScreen
         var shop = screen.Add(new Widget("Shop") { Anchors = Anchors.Fill, Active = false });
         buttons.UI_Button_shop.Clicked += () => shop.FindAbove<UI_Panel_Main>()?.HideOrShowShop();
         ShopScreen.Fill(shop, art);
-        return screen.Attach(new UI_Panel_Main
+        var main = screen.Attach(new UI_Panel_Main
         {
             LevelView = AddLevel(hud),
             CurrencyView = AddBalances(hud),
@@ -57,6 +57,10 @@ internal static class MainScreen
             UIPanelShop = shop,
             UI_Item_QuestGuide = guides,
         });
+
+        // The shop's veil covers the quest card and the balances, which are built after it.
+        screen.Add(shop);
+        return main;
     }
 
     private static LevelView AddLevel(Widget hud)

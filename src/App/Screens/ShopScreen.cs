@@ -30,7 +30,8 @@ internal static class ShopScreen
 
         var rows = panel.Add(new StackLayout(Axis.Vertical, "Packs") { Anchors = Anchors.Top, LocalPosition = new Vector2(0, 160), Spacing = 22 });
         shop.Attach(new GeneralProductList { Item = () => Row(art), Content = rows, ShopType = 1 });
-        shop.Attach(new PayMono());
+        // On the main screen rather than the panel, so that the picker's icons still come once the panel is shut.
+        (shop.Parent ?? shop).Attach(new PayMono());
 
         var history = Theme.Button("Recharge history", Theme.Paper, 560);
         history.Anchors = Anchors.Bottom;

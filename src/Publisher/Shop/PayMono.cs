@@ -17,8 +17,8 @@ public sealed class PayMono : Component
 
     private static readonly TimeSpan IconTimeout = TimeSpan.FromSeconds(15);
 
-    /// <summary>The latest that started running.</summary>
-    public static PayMono? Instance => GameRun.Current.Singles.Get<Holder>()?.Latest is { IsDestroyed: false } mono ? mono : null;
+    /// <summary>The latest that started running, while it runs: a screen that is gone downloads nothing.</summary>
+    public static PayMono? Instance => GameRun.Current.Singles.Get<Holder>()?.Latest is { IsRunning: true } mono ? mono : null;
 
     /// <summary>
     /// The address of an icon given as host and path. The channels' pages are on https; the service that plays on this

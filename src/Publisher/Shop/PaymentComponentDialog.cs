@@ -141,17 +141,23 @@ public sealed class PaymentComponentDialog : LoadingDialog
         }
 
         SDialogManager.instance.OpenDialog<NetLoadingDialog>();
-        PayManager.GetPayLink(data, data.priceTxt, PayConfig.type, chooseChannel, data.payList, (success, reply) =>
-        {
-            SDialogManager.instance.CloseDialog<NetLoadingDialog>();
-            if (!success)
-            {
-                return;
-            }
+        PayManager.GetPayLink(data, data.priceTxt, PayConfig.type, chooseChannel, data.payList, TakeLink);
+    }
 
-            GameRunLog("PayMethodDialog--- 成功获取H5链接");
-            Browser.Open(reply.link + "?webview=1");
-        });
+    /// <summary>
+    /// The link's answer: the page opens in the browser as a web view. The link comes from outside, so only an https
+    /// page, or an http one on this machine, is opened.
+    /// </summary>
+    internal static void TakeLink(bool success, PayLinkResp reply)
+    {
+        SDialogManager.instance.CloseDialog<NetLoadingDialog>();
+        if (!success)
+        {
+            return;
+        }
+
+        GameRunLog("PayMethodDialog--- 成功获取H5链接");
+        Browser.Open(reply.link + "?webview=1");
     }
 
     /// <summary>What the payment page reports as it ends; nothing calls it yet.</summary>

@@ -29,6 +29,11 @@ public sealed class ShopDialog : SDialogX<ShopDialog>
                 count.Text = good.rewardCount == -1 ? "+∞" : "+" + Util.ToThousandsString(good.rewardCount);
             }
 
+            if (item is UiComponent pictured && pictured.GetChild("icon") is UiLoader icon)
+            {
+                icon.Url = good.iconUrl;
+            }
+
             if (good.id == AlwaysOnSale)
             {
                 item.Grayed = false;

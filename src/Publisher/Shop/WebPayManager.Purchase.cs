@@ -101,7 +101,7 @@ public sealed partial class WebPayManager
     }
 
     /// <summary>Fills the lists that waited for the catalogue; one whose screen has gone meanwhile is passed over.</summary>
-    private static void RefreshLists()
+    internal static void RefreshLists()
     {
         foreach (var list in lists)
         {

@@ -77,6 +77,7 @@ internal sealed partial class Shots(string folder, TextWriter output)
         ShootLogin(game);
         ShootPaymentWaiting(game);
         ShootHistory(game);
+        ShootShop(game);
         game.Quit();
     }
 
