@@ -12,7 +12,7 @@ namespace TinCamp.App.Screens;
 /// </summary>
 internal static class ShopScreen
 {
-    private static readonly Vector2 PanelSize = new(1000, 1460);
+    private static readonly Vector2 PanelSize = new(1000, 1340);
     private static readonly Vector2 RowSize = new(900, 230);
     private static readonly TextStyle Title = Theme.Heading with { FontSize = 42, SmallestFontSize = 28, Alignment = new Vector2(0, 0.5f) };
     private static readonly TextStyle Describe = Theme.Body with { FontSize = 30, Color = Color.Lerp(Theme.Ink, Theme.Paper, 0.3f), Alignment = new Vector2(0, 0.5f) };

@@ -72,6 +72,21 @@ public sealed class ProductListTests : CampTest
         Assert.DoesNotContain(LogLines, line => line.Contains("/hpay/", StringComparison.Ordinal) && !line.Contains("config/get", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_shop_panels_history_button_asks_a_logged_out_player_to_log_in_first()
+    {
+        Open();
+        LoginUIManager.SetLastUserAccount("sam@example.com");
+        UIManager.Instance.UI_Panel_Main.HideOrShowShop();
+        Game.Step();
+
+        Hands.Click((Button)Run.Scenes.Find<OpenMail>()!.Node);
+        Game.Play(0.5f);
+
+        Assert.True(SDialogManager.instance.HasDialog<LoginDialog>());
+        Assert.False(SDialogManager.instance.HasDialog<MailDialog>());
+    }
+
     [Theory]
     [InlineData("https://pay.example/p/abc", "https://pay.example/p/abc?webview=1")]
     [InlineData("https://pay.example/p/abc?lang=en", "https://pay.example/p/abc?lang=en?webview=1")]
