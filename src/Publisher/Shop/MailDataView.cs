@@ -44,9 +44,12 @@ public sealed class MailDataView : LoadingDialog
 
     private void ShowReward()
     {
-        if (_reward is { } reward && contentPane?.GetChildByPath("com.contentTxt") is { } text)
+        if (_reward is not { } reward || contentPane is not { } content)
         {
-            text.Text = MessageOf(reward);
+            return;
         }
+
+        content.GetChildByPath("com.contentTxt")?.Text = MessageOf(reward);
+        content.GetChildByPath("com.icon")?.Icon = MailDialog.IconOf(reward);
     }
 }

@@ -44,6 +44,9 @@ public sealed class MailDialog : LoadingDialog
             ? Util.ConvertTimestampToDateTime(millis / 1000)
             : "";
 
+    /// <summary>The picture of what an order brought: a diamond, or a medal for anything else.</summary>
+    public static string IconOf(PayNetReward reward) => reward.itemType == 1 ? "icons/diamond" : "ima/medal1";
+
     /// <summary>Shows the orders, or the page that says there are none.</summary>
     public void ListInit(PayNetReward[]? rewards)
     {
@@ -75,7 +78,7 @@ public sealed class MailDialog : LoadingDialog
         row.GetChild("time")?.Text = TimeText(reward.createTime);
         row.GetChild("pack")?.Text = PackText(reward);
         row.GetChild("price")?.Text = "$" + reward.amount.ToString("0.##", CultureInfo.InvariantCulture);
-        row.GetChild("icon")?.Icon = reward.itemType == 1 ? "icons/diamond" : "icons/star";
+        row.GetChild("icon")?.Icon = IconOf(reward);
         row.GetController("state")?.SelectedIndex = IsRead(reward.orderId) ? ReadPage : UnreadPage;
         row.GetController("open")?.SelectedIndex = ShutPage;
 

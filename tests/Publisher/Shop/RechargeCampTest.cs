@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using TinCamp.Publisher.Bridge;
+using TinCamp.Publisher.Framework;
+using TinCamp.Publisher.Shop;
+using TinCamp.Tests.Publisher.Account;
+
+namespace TinCamp.Tests.Publisher.Shop;
+
+/// <summary>
+/// A camp against the real service whose player buys packs on the payment page, as the shop's road does, and
+/// waits for them to arrive; optionally through a relay that breaks one request on the way.
+/// </summary>
+public abstract class RechargeCampTest : ServiceCampTest, IAsyncLifetime
+{
+    protected const string Buyer = "buyer@camp.test";
+    protected const string ListPath = "/hpay/reward/list";
+    protected const string ClaimPath = "/hpay/reward/claim";
+    protected const string LoginPath = "/hpay/sys/login";
+    protected const string LoadPath = "/hpay/sys/sync/data/load";
+    protected const string UploadPath = "/hpay/sys/sync/data/upload";
+
+    private FaultProxy? _proxy;
+
+    protected FaultProxy Proxy => _proxy ?? throw new InvalidOperationException("The game talks to the service directly.");
+
+    protected static WebPayManager Shop => WebPayManager.Instance;
+
+    /// <summary>The orders being claimed that the device keeps for the logged-in player.</summary>
+    protected static bool HasOrdersBeingClaimed(string user) => PlayerPrefsMgr.HasKey(RechargeLedger.ClaimingKey + user);
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        if (_proxy is not null)
+        {
+            await _proxy.DisposeAsync();
+        }
+    }
+
+    /// <summary>Starts the service, and points the game at a relay in front of it that keeps its envelope's keys.</summary>
+    protected void StartServiceBehindProxy()
+    {
+        StartService();
+        string folder = Path.GetDirectoryName(MailFolder)!;
+        var settings = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "client-settings.json")))!;
+        string service = settings["GameConfig"]!["h5TssUrl"]!.GetValue<string>();
+        _proxy = FaultProxy.StartAsync(service).GetAwaiter().GetResult();
+        settings["GameConfig"]!["h5TssUrl"] = _proxy.Address;
+        string pointed = settings.ToJsonString();
+        BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, Task.FromResult<string?>(pointed));
+    }
+
+    /// <summary>Buys a pack as the shop does: the channels, a link for the pack, then the page, paid.</summary>
+    protected void Buy(int itemType, int itemCount, string amount)
+    {
+        PayConfigResp? config = null;
+        bool offered = false;
+        PayManager.GetPayConfig((success, reply) => (offered, config) = (success, reply));
+        PlayUntilAnswered(() => config is not null);
+        Assert.True(offered && config!.attributions.Count > 0, "No channels: " + string.Join(" | ", LogLines.TakeLast(30)));
+        string channel = config.attributions[0].channel_infos[0].channel_code;
+
+        PayLinkResp? link = null;
+        bool answered = false;
+        AskForLink(itemType, itemCount, amount, channel, config, (success, reply) => (answered, link) = (true, success ? reply : null));
+        PlayUntilAnswered(() => answered);
+        Assert.NotNull(link);
+
+        using var browser = new HttpClient();
+        string page = new Uri(link.link).GetLeftPart(UriPartial.Path);
+        var shown = browser.GetAsync(page + "?webview=1").GetAwaiter().GetResult();
+        Assert.True(shown.IsSuccessStatusCode, "The payment page did not open.");
+        var paid = browser.PostAsync(page, new FormUrlEncodedContent([])).GetAwaiter().GetResult();
+        string text = paid.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+        Assert.True(paid.IsSuccessStatusCode && text.Contains("Paid.", StringComparison.Ordinal), text);
+    }
+
+    /// <summary>Plays on for a while of the wall's time, in which the recharge check asks a few times.</summary>
+    protected void PlayOn(float seconds)
+    {
+        var wall = Stopwatch.StartNew();
+        PlayUntilAnswered(() => wall.Elapsed.TotalSeconds >= seconds, seconds + 10);
+    }
+
+    private static void AskForLink(int itemType, int itemCount, string amount, string channel, PayConfigResp config, Action<bool, PayLinkResp> callback) =>
+        PayManager.GetPayLink(new PaymentComponentData { itemType = itemType, goods = itemCount, priceTxt = amount, payList = config }, amount, PayConfig.type, channel, config, callback);
+}
