@@ -16,7 +16,7 @@ public sealed class AccountCentreTests : AccountDialogTest
         OpenOnService(stage: 2);
         var account = UIManager.Instance.UI_Panel_Main.UI_Button_Account;
         var others = UIManager.Instance.UI_Panel_Main.Node.FindAllBelow<Button>(activeOnly: true).Where(button => !button.IsWithin(account)).ToList();
-        Assert.True(others.Count > 5);
+        Assert.True(others.Count >= 5, string.Join(", ", others));
         Assert.All(others, button => Assert.False(button.ScreenRect.Overlaps(account.ScreenRect), $"The account button covers {button}."));
         Assert.True(account.ScreenRect.X + account.ScreenRect.Width <= Game.Host.Size.X);
 

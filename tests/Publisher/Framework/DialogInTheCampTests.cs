@@ -83,6 +83,9 @@ public sealed class DialogInTheCampTests : CampTest
 
         Hands.Click(button.ScreenRect.Centre);
         Assert.Equal(1, pressed);
+
+        // The press opened the shop; shut, it leaves the keys to the survivor again.
+        UIManager.Instance.UI_Panel_Main.UIPanelShop.Active = false;
         Hands.Hold(Key.W);
         Game.Play(0.5f);
         Hands.LetGo(Key.W);
@@ -149,7 +152,7 @@ public sealed class DialogInTheCampTests : CampTest
         Assert.Equal(gameTime, Run.Clock.Time);
     }
 
-    /// <summary>What a press on a button of the main screen reaches on a new camp: the button, or the lock over it.</summary>
+    /// <summary>What a press on a button of the main screen reaches on a new camp: the shop's button, the only one out.</summary>
     private static Button MainScreenButton(GameRun run)
     {
         var buttons = UIManager.Instance.UI_Panel_Main.UI_Panel_MainButtons;
