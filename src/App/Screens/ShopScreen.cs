@@ -33,7 +33,7 @@ internal static class ShopScreen
         // On the main screen rather than the panel, so that the picker's icons still come once the panel is shut.
         (shop.Parent ?? shop).Attach(new PayMono());
 
-        var history = Theme.Button("Recharge history", Theme.Paper, 560);
+        var history = Theme.Button("Recharge history", Theme.Blue, 560);
         history.Anchors = Anchors.Bottom;
         history.LocalPosition = new Vector2(0, -44);
         panel.Add(history);
