@@ -71,7 +71,7 @@ internal static class ShopPages
     /// <summary>Everything sits in "view", whose close button the picker wires itself.</summary>
     private static void BuildPicker(UiComponent content)
     {
-        var size = new Vector2(Width, 960);
+        var size = new Vector2(Width, 850);
         content.Size = size;
         var view = content.AddChild(new UiComponent { Name = "view", Opaque = false });
         Panel(view, size, "Choose how to pay");
@@ -89,7 +89,7 @@ internal static class ShopPages
         rule.DrawRect(RowWidth, 4, 0, Theme.Tile, Theme.Tile);
         rule.SetPosition((Width - RowWidth) / 2, 300);
         var list = view.AddChild(new UiList { Name = "list", DefaultItem = Url(ChannelRow), LineGap = 18 });
-        list.SetSize(RowWidth, 600);
+        list.SetSize(RowWidth, 470);
         list.SetPosition((Width - RowWidth) / 2, 330);
     }
 
