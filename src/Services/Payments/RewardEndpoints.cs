@@ -16,9 +16,6 @@ internal sealed record ClaimReply([property: JsonPropertyName("claim_rewards")] 
 /// </summary>
 internal static class RewardEndpoints
 {
-    /// <summary>The most orders one claim names; the game claims what one list showed.</summary>
-    private const int MostClaimed = 500;
-
     public static void MapRewards(this IEndpointRouteBuilder app)
     {
         var tokens = app.ServiceProvider.GetRequiredService<Tokens>();
@@ -49,7 +46,7 @@ internal static class RewardEndpoints
 
     private static List<string> OrderIds(Fields record)
     {
-        if (!record.Record.TryGetProperty("rewardOrderIds", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() > MostClaimed)
+        if (!record.Record.TryGetProperty("rewardOrderIds", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() > Orders.MostClaimed)
         {
             throw new Refusal(ReplyCode.BadRequest);
         }
