@@ -52,9 +52,17 @@ internal static class RewardEndpoints
         }
 
         var ids = new List<string>();
-        foreach (var id in list.EnumerateArray())
+        try
         {
-            ids.Add(id.ValueKind == JsonValueKind.String ? id.GetString() ?? "" : throw new Refusal(ReplyCode.BadRequest));
+            foreach (var id in list.EnumerateArray())
+            {
+                ids.Add(id.ValueKind == JsonValueKind.String ? id.GetString() ?? "" : throw new Refusal(ReplyCode.BadRequest));
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Bytes that are no UTF-8 text: the reader lets them through until the text is taken.
+            throw new Refusal(ReplyCode.BadRequest);
         }
 
         return ids;
