@@ -84,7 +84,7 @@ public sealed class HostingTests
     }
 
     [Fact]
-    public async Task Nothing_it_logs_carries_a_password_code_token_or_key()
+    public async Task Nothing_it_logs_carries_a_password_code_token_key_or_page_reference()
     {
         var lines = new List<string>();
         await using var service = await TestService.StartAsync(builder => builder.Logging.AddProvider(new LineLogger(lines)));
@@ -95,9 +95,25 @@ public sealed class HostingTests
         await service.Raw("/hpay/sys/login", "{\"requestData\": broken Hunter42");
         var envelope = Settings(service.DataDir).GetProperty("Envelope");
 
+        // A payment page whose order cannot be read fails, and the failure is logged with its path.
+        var again = await service.LogIn("ann@camp.test", "Better42");
+        var (_, link) = await new ShopClient(service).Link(again);
+        var pageRef = link[(link.LastIndexOf('/') + 1)..];
+        using (var connection = new SqliteConnection($"Data Source={Path.Combine(service.DataDir, "service.db")};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "ALTER TABLE orders RENAME TO orders_gone";
+            command.ExecuteNonQuery();
+        }
+
+        using var failed = await service.Http.GetAsync("/PAY/" + pageRef);
+
         var log = string.Join('\n', lines);
         Assert.Contains(service.Running.BaseAddress, log, StringComparison.Ordinal);
-        string[] secrets = ["Hunter42", "Better42", code, ann.Token, envelope.GetProperty("CipherKey").GetString()!, envelope.GetProperty("SigningSalt").GetString()!];
+        Assert.Contains("A request to /pay/****** failed", log, StringComparison.Ordinal);
+        string[] secrets = [
+            "Hunter42", "Better42", code, ann.Token, again.Token, pageRef, envelope.GetProperty("CipherKey").GetString()!, envelope.GetProperty("SigningSalt").GetString()!];
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, log, StringComparison.Ordinal));
     }
 

@@ -15,6 +15,7 @@ public sealed class PurchaseTests
         { "a price below the pack's", "4.99", 1, 3000, "CARD", ReplyCode.NotOnSale },
         { "a fraction of a cent off", "5.001", 1, 3000, "CARD", ReplyCode.NotOnSale },
         { "a price that is no number", "five", 1, 3000, "CARD", ReplyCode.NotOnSale },
+        { "a price too large to count in cents", "79228162514264337593543950335", 1, 3000, "CARD", ReplyCode.NotOnSale },
         { "more gems than the pack gives", "5", 1, 3001, "CARD", ReplyCode.NotOnSale },
         { "the gem pack's count as medals", "5", 2, 3000, "CARD", ReplyCode.NotOnSale },
         { "a pack's price for another's count", "5", 1, 6100, "CARD", ReplyCode.NotOnSale },

@@ -46,7 +46,15 @@ public sealed class RequestTests
 
         var reply = await service.Send(request);
 
+        // An order id in a claim is read as text too.
+        var ann = await service.SignUp("ann@camp.test");
+        byte[] claimBody = [.. Encoding.UTF8.GetBytes("{\"requestData\":{\"rewardOrderIds\":[\"TC"), 0xFF, .. Encoding.UTF8.GetBytes("\"],\"userId\":" + ann.Id + ",\"basic\":{\"product_id\":20001}}}")];
+        using var claim = new HttpRequestMessage(HttpMethod.Post, "/hpay/reward/claim") { Content = new ByteArrayContent(claimBody) };
+        claim.Headers.Authorization = new("Bearer", ann.Token);
+        var claimed = await service.Send(claim);
+
         Assert.Equal((HttpStatusCode.OK, ReplyCode.BadRequest), (reply.Status, reply.Code));
+        Assert.Equal((HttpStatusCode.OK, ReplyCode.BadRequest), (claimed.Status, claimed.Code));
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Microsoft.Extensions.DependencyInjection;
 using TinCamp.Publisher.Shop;
+using TinCamp.Services.Payments;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Tests.Services;
@@ -92,6 +94,31 @@ public sealed class RewardTests
         Assert.Equal(orders.Order(StringComparer.Ordinal), answered.Order(StringComparer.Ordinal));
         Assert.Equal(5.0 * orders.Count, replies.Sum(reply => reply.Data.GetProperty("rewardTotal").GetDouble()));
         Assert.Empty(ShopClient.Ids(await shop.List(ann)));
+    }
+
+    [Fact]
+    public async Task A_list_shows_no_more_orders_than_one_claim_may_name_and_the_rest_follow()
+    {
+        await using var service = await TestService.StartAsync();
+        var shop = new ShopClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+        var orders = service.Running.Services.GetRequiredService<Orders>();
+        var paid = new List<string>();
+        for (var i = 0; i <= Orders.MostClaimed; i++)
+        {
+            var (orderId, pageRef) = orders.Create(int.Parse(ann.Id, System.Globalization.CultureInfo.InvariantCulture), new CatalogueRow("Gem Pack 1", 5, 3000, 1), "CARD");
+            orders.Pay(pageRef);
+            paid.Add(orderId);
+        }
+
+        var first = ShopClient.Ids(await shop.List(ann));
+        var tooMany = await shop.Claim(ann, paid);
+        var claimed = ShopClient.Ids(await shop.Claim(ann, first), "claim_rewards");
+
+        Assert.Equal(paid[..Orders.MostClaimed], first);
+        Assert.Equal(ReplyCode.BadRequest, tooMany.Code);
+        Assert.Equal(first, claimed);
+        Assert.Equal([paid[^1]], ShopClient.Ids(await shop.List(ann)));
     }
 
     [Fact]

@@ -44,11 +44,20 @@ internal sealed class SealedClient(TestService service)
 #pragma warning restore CA5351
     }
 
-    public async Task<Reply> Post(string path, SealedRequest sealedRequest, string? token = null, bool withHeaders = true)
+    /// <summary>
+    /// Posts the sealed request as a form, or <paramref name="asJson"/> as the JSON record in which the shop's channel
+    /// sends it; <paramref name="rawJson"/> replaces that record with any text.
+    /// </summary>
+    public async Task<Reply> Post(string path, SealedRequest sealedRequest, string? token = null, bool withHeaders = true, bool asJson = false, string? rawJson = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, path)
         {
-            Content = new FormUrlEncodedContent([new("request_data", sealedRequest.Body)]),
+            Content = asJson || rawJson is not null
+                ? new StringContent(
+                    rawJson ?? JsonSerializer.Serialize(new { requestData = "", sign = "", request_data = sealedRequest.Body, timestamp = long.TryParse(sealedRequest.Stamp, CultureInfo.InvariantCulture, out var stamp) ? stamp : 0 }),
+                    Encoding.UTF8,
+                    "application/json")
+                : new FormUrlEncodedContent([new("request_data", sealedRequest.Body)]),
         };
         if (withHeaders)
         {

@@ -40,8 +40,10 @@ public sealed class WalletTests
         Assert.Equal("{}", sealedClient.Open(load).GetRawText());
     }
 
-    [Fact]
-    public async Task Every_spoiled_envelope_gets_the_same_refusal()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Every_spoiled_envelope_gets_the_same_refusal(bool asJson)
     {
         await using var service = await TestService.StartAsync();
         var sealedClient = new SealedClient(service);
@@ -71,12 +73,23 @@ public sealed class WalletTests
             ("no headers", good, false),
         ];
 
-        var accepted = await sealedClient.Post("/hpay/sys/sync/data/load", good, ann.Token);
+        // The JSON record can be spoiled in ways of its own: a body that is no record, or the sealed text not as text.
+        string[] spoiledRecords = asJson
+            ? ["not json", "[]", """{"request_data":12}""", """{"request_data":null}""", "{\"requestData\":\"" + good.Body + "\"}"]
+            : [];
+
+        var accepted = await sealedClient.Post("/hpay/sys/sync/data/load", good, ann.Token, asJson: asJson);
         Assert.Equal(200, accepted.Code);
         var refusals = new List<string>();
         foreach (var (_, request, headers) in spoiled)
         {
-            var reply = await sealedClient.Post("/hpay/sys/sync/data/load", request, ann.Token, headers);
+            var reply = await sealedClient.Post("/hpay/sys/sync/data/load", request, ann.Token, headers, asJson);
+            refusals.Add($"{reply.Status} {reply.Code} {reply.Message} {reply.Data.GetRawText()}");
+        }
+
+        foreach (var record in spoiledRecords)
+        {
+            var reply = await sealedClient.Post("/hpay/sys/sync/data/load", good, ann.Token, rawJson: record);
             refusals.Add($"{reply.Status} {reply.Code} {reply.Message} {reply.Data.GetRawText()}");
         }
 

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using TinCamp.Publisher.Account;
 using static SDL.SDL3;
 
 namespace TinCamp.Desktop.Sdl;
@@ -10,7 +11,8 @@ internal static partial class SystemBrowser
     {
         if (!SDL_OpenURL(address))
         {
-            NotOpened(logger, address, SDL_GetError());
+            // A payment page's address is the key to its order, so the log keeps it masked.
+            NotOpened(logger, SecretMask.Hide(address), SDL_GetError());
         }
     }
 

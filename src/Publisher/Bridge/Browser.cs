@@ -1,4 +1,5 @@
 using TinCamp.Engine;
+using TinCamp.Publisher.Account;
 
 namespace TinCamp.Publisher.Bridge;
 
@@ -15,7 +16,7 @@ public static class Browser
         }
         else
         {
-            run.Log.Warning($"Not opening \"{address}\": only https pages, or http on this machine, are opened.");
+            run.Log.Warning($"Not opening \"{SecretMask.Hide(address)}\": only https pages, or http on this machine, are opened.");
         }
     }
 

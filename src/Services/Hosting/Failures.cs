@@ -1,3 +1,4 @@
+using TinCamp.Services.Payments;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Services.Hosting;
@@ -26,7 +27,7 @@ internal sealed class Failures(RequestDelegate next, TimeProvider clock, ILogger
         catch (Exception exception) when (!http.Response.HasStarted && exception is not OperationCanceledException)
         {
             // Only the kind of failure is logged: a message could quote what the player sent.
-            ServiceLog.RequestFailed(log, http.Request.Path.Value ?? "", exception.GetType().Name);
+            ServiceLog.RequestFailed(log, PayPage.LoggedPath(http.Request.Path.Value ?? ""), exception.GetType().Name);
             await ReplyJson.WritePlain(http, clock, ReplyCode.Failed);
         }
     }

@@ -1,6 +1,6 @@
 namespace TinCamp.Services.Hosting;
 
-/// <summary>Every line the service logs. None of them carries a password, code, token or key.</summary>
+/// <summary>Every line the service logs. None of them carries a password, code, token, key or payment page reference.</summary>
 internal static partial class ServiceLog
 {
     [LoggerMessage(Level = LogLevel.Information, Message = "The Tin Camp service listens on {Address}, with its data in {DataDir}")]

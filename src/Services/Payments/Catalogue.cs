@@ -43,7 +43,8 @@ internal static class Catalogue
     /// <summary>The game's price text ("5", "4.99") in cents; none for a text that is no price to the cent.</summary>
     public static long? Cents(string amount)
     {
-        if (!decimal.TryParse(amount, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var dollars))
+        // A text too large for cents is no price either, and must not overflow on the way to being refused.
+        if (!decimal.TryParse(amount, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var dollars) || dollars > int.MaxValue / 100m)
         {
             return null;
         }

@@ -28,8 +28,11 @@ internal sealed class PageOrder
 /// </summary>
 internal sealed class Orders(Database database, TimeProvider clock)
 {
+    /// <summary>The most orders one claim may name, and so the most one list shows.</summary>
+    public const int MostClaimed = 500;
+
     private const string RewardColumns =
-        "order_id AS OrderId, amount_cents AS AmountCents, item_type AS ItemType, item_count AS ItemCount, created_ms AS CreatedMs";
+        "id AS Id, order_id AS OrderId, amount_cents AS AmountCents, item_type AS ItemType, item_count AS ItemCount, created_ms AS CreatedMs";
 
     /// <summary>Makes an unpaid order of the catalogue's pack; answers its public id and the page reference.</summary>
     public (string OrderId, string PageRef) Create(int userId, CatalogueRow pack, string channel)
@@ -79,13 +82,16 @@ internal sealed class Orders(Database database, TimeProvider clock)
         return FindPage(pageRef);
     }
 
-    /// <summary>The user's paid orders that no claim has taken yet, oldest first.</summary>
+    /// <summary>
+    /// The user's paid orders that no claim has taken yet, oldest first, as many as one claim may name: the game
+    /// claims what its list showed, and the rest follow at its next look.
+    /// </summary>
     public List<PaidOrder> Unclaimed(int userId)
     {
         using var connection = database.Connect();
         return [.. connection.Query<PaidOrder>(
-            $"SELECT {RewardColumns} FROM orders WHERE user_id = @userId AND paid_ms IS NOT NULL AND claimed_ms IS NULL ORDER BY created_ms, id",
-            new { userId })];
+            $"SELECT {RewardColumns} FROM orders WHERE user_id = @userId AND paid_ms IS NOT NULL AND claimed_ms IS NULL ORDER BY created_ms, id LIMIT @most",
+            new { userId, most = MostClaimed })];
     }
 
     /// <summary>Every paid order of the user, newest first. An order never paid was no recharge.</summary>
@@ -122,7 +128,7 @@ internal sealed class Orders(Database database, TimeProvider clock)
         transaction.Commit();
 
         // RETURNING gives no promised order; the game grants in the order its list showed, oldest first.
-        return [.. claimed.OrderBy(order => order.CreatedMs).ThenBy(order => order.OrderId, StringComparer.Ordinal)];
+        return [.. claimed.OrderBy(order => order.CreatedMs).ThenBy(order => order.Id)];
     }
 
     private static byte[] Hash(string pageRef) => SHA256.HashData(Encoding.UTF8.GetBytes(pageRef));
@@ -131,6 +137,9 @@ internal sealed class Orders(Database database, TimeProvider clock)
 /// <summary>A paid order as the game's reward list, claim and history read it.</summary>
 internal sealed class PaidOrder
 {
+    /// <summary>The order's place among those made in the same millisecond.</summary>
+    public long Id { get; init; }
+
     public string OrderId { get; init; } = "";
 
     public long AmountCents { get; init; }

@@ -49,6 +49,15 @@ internal static class PayPage
             orders.Pay(pageRef) is { } order ? Write(http, StatusCodes.Status200OK, OrderBody(order)) : NotFound(http));
     }
 
+    /// <summary>
+    /// A request's path as a log line may show it: a page's reference is the key to its order, so it is masked. The
+    /// router matches "/pay/" in any case, and so does this.
+    /// </summary>
+    public static string LoggedPath(string path) =>
+        path.StartsWith(Path, StringComparison.OrdinalIgnoreCase) && !path.StartsWith(ChannelIcons.Path, StringComparison.OrdinalIgnoreCase)
+            ? Path + "******"
+            : path;
+
     /// <summary>"$5", or "$4.99" for a price with cents.</summary>
     public static string Price(long cents) =>
         "$" + (cents % 100 == 0

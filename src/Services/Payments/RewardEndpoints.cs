@@ -16,9 +16,6 @@ internal sealed record ClaimReply([property: JsonPropertyName("claim_rewards")] 
 /// </summary>
 internal static class RewardEndpoints
 {
-    /// <summary>The most orders one claim names; the game claims what one list showed.</summary>
-    private const int MostClaimed = 500;
-
     public static void MapRewards(this IEndpointRouteBuilder app)
     {
         var tokens = app.ServiceProvider.GetRequiredService<Tokens>();
@@ -49,15 +46,23 @@ internal static class RewardEndpoints
 
     private static List<string> OrderIds(Fields record)
     {
-        if (!record.Record.TryGetProperty("rewardOrderIds", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() > MostClaimed)
+        if (!record.Record.TryGetProperty("rewardOrderIds", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() > Orders.MostClaimed)
         {
             throw new Refusal(ReplyCode.BadRequest);
         }
 
         var ids = new List<string>();
-        foreach (var id in list.EnumerateArray())
+        try
         {
-            ids.Add(id.ValueKind == JsonValueKind.String ? id.GetString() ?? "" : throw new Refusal(ReplyCode.BadRequest));
+            foreach (var id in list.EnumerateArray())
+            {
+                ids.Add(id.ValueKind == JsonValueKind.String ? id.GetString() ?? "" : throw new Refusal(ReplyCode.BadRequest));
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Bytes that are no UTF-8 text: the reader lets them through until the text is taken.
+            throw new Refusal(ReplyCode.BadRequest);
         }
 
         return ids;
