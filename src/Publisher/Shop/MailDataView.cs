@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using TinCamp.Engine.Ui.Packages;
 using TinCamp.Publisher.Account;
 
 namespace TinCamp.Publisher.Shop;
@@ -10,6 +11,7 @@ public sealed class MailDataView : LoadingDialog
     private static readonly CompositeFormat Message = CompositeFormat.Parse("Your {0}USD recharge contains {1} {2}, which have been successfully sent to your corresponding game account. Please check it in time.Have a great gaming experience!");
 
     private PayNetReward? _reward;
+    private UiTextField? _contentTxt;
     private Action? _onCallBack;
 
     /// <summary>The message shown for the order.</summary>
@@ -27,7 +29,11 @@ public sealed class MailDataView : LoadingDialog
 
     protected override void OnInit() => SetContentWith(PackageName, "MailDataView", FixMode.Center);
 
-    protected override void OnEnter() => ShowReward();
+    protected override void OnEnter()
+    {
+        _contentTxt = contentPane?.GetChildByPath("com.contentTxt") as UiTextField;
+        ShowReward();
+    }
 
     protected override void InitTouchListener()
     {
@@ -49,7 +55,7 @@ public sealed class MailDataView : LoadingDialog
             return;
         }
 
-        content.GetChildByPath("com.contentTxt")?.Text = MessageOf(reward);
+        _contentTxt?.Text = MessageOf(reward);
         content.GetChildByPath("com.icon")?.Icon = MailDialog.IconOf(reward);
     }
 }

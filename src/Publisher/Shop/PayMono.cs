@@ -53,6 +53,10 @@ public sealed class PayMono : Component
             {
                 loader.SetPicture(picture);
             }
+            else
+            {
+                picture.Dispose();
+            }
         });
     }
 

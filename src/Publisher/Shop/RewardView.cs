@@ -1,4 +1,5 @@
 using System.Globalization;
+using TinCamp.Engine.Ui.Packages;
 using TinCamp.Publisher.Account;
 
 namespace TinCamp.Publisher.Shop;
@@ -7,6 +8,8 @@ namespace TinCamp.Publisher.Shop;
 public sealed class RewardView : LoadingDialog
 {
     private PayNetReward? _reward;
+    private UiTextField? _num;
+    private UiLoader? _icon;
 
     /// <summary>The order on show; a later one replaces it while the pop-up is open.</summary>
     public PayNetReward? Reward => _reward;
@@ -20,18 +23,23 @@ public sealed class RewardView : LoadingDialog
 
     protected override void OnInit() => SetContentWith(PackageName, "RewardView", FixMode.Center);
 
-    protected override void OnEnter() => ShowReward();
+    protected override void OnEnter()
+    {
+        _num = contentPane?.GetChildByPath("com.num") as UiTextField;
+        _icon = contentPane?.GetChildByPath("com.icon") as UiLoader;
+        ShowReward();
+    }
 
     protected override void InitTouchListener() => AddButtonClick("com.Close", Close);
 
     private void ShowReward()
     {
-        if (_reward is not { } reward || contentPane is not { } content)
+        if (_reward is not { } reward)
         {
             return;
         }
 
-        content.GetChildByPath("com.num")?.Text = "+" + reward.itemCount.ToString(CultureInfo.InvariantCulture);
-        content.GetChildByPath("com.icon")?.Icon = reward.iconUrl;
+        _num?.Text = "+" + reward.itemCount.ToString(CultureInfo.InvariantCulture);
+        _icon?.Url = reward.iconUrl;
     }
 }

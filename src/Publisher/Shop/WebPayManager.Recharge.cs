@@ -64,18 +64,18 @@ public partial class WebPayManager
         var body = new PayNetPostRewardList { uuid = Sdk.GetGaId(), userId = userId };
         StartRoutine(DoSendRequest(PayNetType.RewardList, RequestDataToJson(body), reply =>
         {
-            if (!IsStillLogin(login, user) || ByteToResponseData<PayNetGetRewardList>(reply) is not { isSuccess: true, dataObject: { } list })
+            if (!IsStillLogin(login, user) || ByteToResponseData<PayNetGetRewardList>(reply) is not { isSuccess: true, dataObject.rewards: { } rewards })
             {
                 return;
             }
 
-            foreach (string orderId in _ledger.Settled(user, list.rewards, request))
+            foreach (string orderId in _ledger.Settled(user, rewards, request))
             {
                 Grant(user, orderId);
             }
 
-            var ids = new List<string>(list.rewards.Length);
-            foreach (var reward in list.rewards)
+            var ids = new List<string>(rewards.Length);
+            foreach (var reward in rewards)
             {
                 _listed[reward.orderId] = reward;
                 ids.Add(reward.orderId);
@@ -123,9 +123,9 @@ public partial class WebPayManager
         var body = new PayNetPostClaim { rewardOrderIds = orders.ConvertAll(order => order.orderId), userId = userId };
         StartRoutine(DoSendRequest(PayNetType.Claim, RequestDataToJson(body), reply =>
         {
-            if (IsStillLogin(login, user) && ByteToResponseData<PayNetGetClaim>(reply) is { isSuccess: true, dataObject: { } claimed })
+            if (IsStillLogin(login, user) && ByteToResponseData<PayNetGetClaim>(reply) is { isSuccess: true, dataObject.claim_rewards: { } claimed })
             {
-                foreach (var reward in claimed.claim_rewards)
+                foreach (var reward in claimed)
                 {
                     Grant(user, reward.orderId);
                 }

@@ -74,14 +74,20 @@ public sealed class PurchaseRoadTests : AccountDialogTest
             LogLines.Where(line => line.StartsWith("vyt load pay ima :", StringComparison.Ordinal)).Select(line => line["vyt load pay ima :".Length..]));
         Assert.Equal([Pixels(card), Pixels(card), Pixels("http://" + authority + "/pay/icons/wallet.png")], rows.Select(row => Pixels(Icon(row).Picture!)));
 
-        // A row drawn again keeps one handler, and a second press on it as the picker goes asks nothing more.
+        // A row drawn again keeps one handler, for the channel it shows now: the first row, drawn for the card and
+        // then for the wallet, asks for the wallet alone. A second press on it as the picker goes asks nothing more.
         ((UiList)Child(picker, "view.list")).Refresh();
+        config.attributions[0].channel_infos.Reverse();
+        picker.UIDataInit();
+        Assert.Equal("WALLET", ((UiComponent)rows[0]).GetChild(UiLabel.TitleName)!.Text);
         var spot = rows[0].View.ScreenRect.Centre;
         ClickObject(rows[0]);
         Hands.Click(spot);
         PlayUntilAnswered(() => Game.Host.OpenedUrls.Count == 1 && !SDialogManager.instance.HasDialog<NetLoadingDialog>());
         Game.Play(1);
-        Assert.Equal(1, LogLines.Count(line => line.StartsWith("NetClient--- 请求接口:" + LoginNetManager.URL + "/hpay/link", StringComparison.Ordinal)));
+        var asked = LogLines.Where(line => line.StartsWith("NetClient--- 请求接口:" + LoginNetManager.URL + "/hpay/link", StringComparison.Ordinal)).ToList();
+        Assert.Single(asked);
+        Assert.Contains("\"channel\":\"WALLET\"", asked[0], StringComparison.Ordinal);
         Assert.Single(Game.Host.OpenedUrls);
     }
 

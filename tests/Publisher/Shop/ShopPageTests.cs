@@ -1,0 +1,65 @@
+using System.Text.Json;
+using TinCamp.Engine.Ui.Packages;
+using TinCamp.Publisher.Account;
+using TinCamp.Publisher.Framework;
+using TinCamp.Publisher.Shop;
+
+namespace TinCamp.Tests.Publisher.Shop;
+
+/// <summary>The shop page and the picker's answer to the payment page, which no screen of the game opens yet.</summary>
+public sealed class ShopPageTests : CampTest
+{
+    [Fact]
+    public void The_shop_page_lists_every_good_with_its_count_and_a_buy_press_starts_the_purchase()
+    {
+        Open();
+        LoginUIManager.SetLastUserAccount("sam@example.com");
+        Util.SaveLocalShopConfig(JsonSerializer.Serialize(new[] { Good(0, 3000, 1), Good(1, -1, 2), Good(2, 1234567, 1) }));
+
+        LoginUIManager.GuideToOpenShopDialog();
+        var page = SDialogManager.instance.GetDialog<ShopDialog>()!;
+        var items = ((UiList)page.contentPane!.GetChild("itemList")!).Children.Cast<UiComponent>().ToList();
+        Assert.Equal(["+3,000", "+∞", "+1,234,567"], items.Select(item => item.GetChild("count")!.Text));
+
+        // A player who has an account here but is logged out is asked to log in before anything is bought.
+        var buy = items[1].GetChild("btnBuy")!;
+        Game.PlayUntil(() => Run.Ui.IsReachable(buy.View), withinSeconds: 2);
+        Hands.Click(buy.View);
+        Assert.True(SDialogManager.instance.HasDialog<LoginDialog>());
+        Assert.False(SDialogManager.instance.HasDialog<NetLoadingDialog>());
+    }
+
+    [Theory]
+    [InlineData(new[] { "pay_success", "pay_confirm" }, "点击确定")]
+    [InlineData(new[] { "pay_failed", "pay_confirm" }, "Pay Failed")]
+    [InlineData(new[] { "pay_success", "pay_failed", "something else", "pay_confirm" }, "Pay Failed")]
+    [InlineData(new[] { "pay_confirm" }, null)]
+    public void The_payment_pages_last_word_closes_the_picker_and_says_how_the_payment_went(string[] results, string? said)
+    {
+        Open();
+        var picker = SDialogManager.instance.OpenDialog<PaymentComponentDialog>(new PaymentComponentData { goods = 3000, priceTxt = "5" });
+
+        foreach (string result in results[..^1])
+        {
+            picker.H5PayBack(result);
+            Assert.True(picker.isOpen);
+        }
+
+        picker.H5PayBack(results[^1]);
+
+        Assert.False(picker.isOpen);
+        Assert.Null(picker.curData);
+        Assert.Equal(said is null ? [] : [said], LogLines.Where(line => line is "点击确定" or "Pay Failed"));
+    }
+
+    private static ShopItemCfg.Row Good(int id, int count, int itemType) => new()
+    {
+        ProductId = id,
+        ProductTitle = "Pack " + id,
+        Price = 5,
+        PriceType = "$",
+        propCount = count,
+        UiItemUrl = "内购商品_g_1",
+        itemType = itemType,
+    };
+}
