@@ -28,7 +28,7 @@ internal static class PayPage
         .note{margin:0 0 22px;padding:12px;background:#f0d9a8;border-radius:12px;font-size:16px}
         button{width:100%;padding:18px;font:inherit;font-size:24px;font-weight:800;color:#3b2418;background:#ffc83d;border:4px solid #3b2418;border-radius:16px;cursor:pointer}
         button:focus-visible{outline:4px solid #3aa99f;outline-offset:3px}
-        .paid{margin:0;padding:16px;background:#5cb85c;color:#3b2418;border:3px solid #3b2418;border-radius:12px;font-size:20px;font-weight:700}
+        .paid{margin:0;padding:16px;background:#d6efc4;color:#2e5b1a;border-left:8px solid #5cb85c;border-radius:12px;font-size:19px;font-weight:700}
         @media (max-width:480px){main{margin:0;min-height:100vh;border:0;border-radius:0;padding-top:12vh}}
         """;
 
