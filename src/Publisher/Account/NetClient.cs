@@ -38,7 +38,7 @@ public static class NetClient
 
         string json = JsonSerializer.Serialize(parameter);
         Log("NetClient--- 请求接口:" + url + " \n 请求参数:" + SecretMask.Hide(json));
-        var post = Seal(url, json, envelope);
+        var post = Send(url, json, envelope);
         WebPayManager.Instance.StartRoutine(Answer(url, post, envelope, resp));
     }
 
@@ -49,21 +49,35 @@ public static class NetClient
     /// <summary>The device's time in whole milliseconds since 1970, UTC.</summary>
     public static long LocalTimeSpan() => Util.localTimeStampMill;
 
-    private static HttpPost Seal(string url, string json, EnvelopeSettings envelope)
+    /// <summary>
+    /// Seals the JSON text: the text under AES with a fresh vector (<see cref="EncryptionData.strData"/>), the vector
+    /// under the service's public key, and the signature over the sealed text and a time stamp.
+    /// </summary>
+    public static EncryptionData Seal(string json, string cipherKey, string publicKeyXml, string signingSalt)
     {
         string vector = AESHelper.GenerateIV(16);
-        string body = AESHelper.Encrypt(json, envelope.CipherKey, vector);
+        string body = AESHelper.Encrypt(json, cipherKey, vector);
         using var rsa = RSA.Create();
-        rsa.FromXmlString(envelope.PublicKeyXml);
-        string sealedVector = Convert.ToBase64String(rsa.Encrypt(Encoding.UTF8.GetBytes(vector), RSAEncryptionPadding.Pkcs1));
+        rsa.FromXmlString(publicKeyXml);
         string stamp = LocalTimeSpan().ToString(CultureInfo.InvariantCulture);
-        string salt = envelope.SigningSalt;
+        return new EncryptionData
+        {
+            strData = body,
+            rsaEncKey = Convert.ToBase64String(rsa.Encrypt(Encoding.UTF8.GetBytes(vector), RSAEncryptionPadding.Pkcs1)),
+            sign = MD5Helper.CreateMD5(signingSalt + body + signingSalt + stamp + signingSalt),
+            strStamp = stamp,
+        };
+    }
+
+    private static HttpPost Send(string url, string json, EnvelopeSettings envelope)
+    {
+        var seal = Seal(json, envelope.CipherKey, envelope.PublicKeyXml, envelope.SigningSalt);
         var headers = new List<KeyValuePair<string, string>>
         {
             new("s-encode-v1", envelope.ClientTag),
-            new("s-encode-rsa", sealedVector),
-            new("s-encode-sign", MD5Helper.CreateMD5(salt + body + salt + stamp + salt)),
-            new("s-encode-timestamp", stamp),
+            new("s-encode-rsa", seal.rsaEncKey),
+            new("s-encode-sign", seal.sign),
+            new("s-encode-timestamp", seal.strStamp),
             new("REQ_POST_ID", "0"),
         };
         if (LoginNetManager.Bearer is { } bearer)
@@ -71,7 +85,7 @@ public static class NetClient
             headers.Add(new("Authorization", bearer));
         }
 
-        byte[] form = Encoding.ASCII.GetBytes("request_data=" + Uri.EscapeDataString(body));
+        byte[] form = Encoding.ASCII.GetBytes("request_data=" + Uri.EscapeDataString(seal.strData));
         return GameRun.Current.Http.Post(url, form, "application/x-www-form-urlencoded", headers, Timeout);
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using TinCamp.Engine;
@@ -65,21 +64,9 @@ public sealed partial class WebPayManager
             requestData["basic"] = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(Sdk.GetHeader()) ?? [];
         }
 
-        string vector = AESHelper.GenerateIV(16);
-        string cipherText = AESHelper.Encrypt(JsonSerializer.Serialize(requestData), vector);
-        using var rsa = RSA.Create();
-        rsa.FromXmlString(PUBLIC_KEY_RSA_XML);
-        string sealedVector = Convert.ToBase64String(rsa.Encrypt(Encoding.UTF8.GetBytes(vector), RSAEncryptionPadding.Pkcs1));
-        string stamp = Util.localTimeStampMill.ToString(CultureInfo.InvariantCulture);
-        string salt = SIGN_KEY;
-        var body = new LoginNetRequestData<string> { requestData = "", sign = "", request_data = cipherText, timestamp = Util.localTimeStampMill };
-        return new EncryptionData
-        {
-            strData = JsonSerializer.Serialize(body),
-            rsaEncKey = sealedVector,
-            sign = MD5Helper.CreateMD5(salt + cipherText + salt + stamp + salt),
-            strStamp = stamp,
-        };
+        var seal = NetClient.Seal(JsonSerializer.Serialize(requestData), AESHelper.Envelope.CipherKey, PUBLIC_KEY_RSA_XML, SIGN_KEY);
+        var body = new LoginNetRequestData<string> { requestData = "", sign = "", request_data = seal.strData, timestamp = Util.localTimeStampMill };
+        return new EncryptionData { strData = JsonSerializer.Serialize(body), rsaEncKey = seal.rsaEncKey, sign = seal.sign, strStamp = seal.strStamp };
     }
 
     /// <summary>
