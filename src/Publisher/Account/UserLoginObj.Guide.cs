@@ -50,25 +50,25 @@ public sealed partial class UserLoginObj
     /// <summary>Counts down in seconds of game time, so a paused game does not count, then asks.</summary>
     public IEnumerator<Wait> CountdownAndCall(float time)
     {
-        while (time > 0)
-        {
-            yield return Wait.Seconds(1);
-            time--;
-        }
-
+        yield return Wait.For(Countdown(time));
         OpenGuide(GuideConfigKey.GameDurationOpen, false);
     }
 
     /// <summary>Opens the prompt after the given seconds of game time; an open prompt stays the one shown.</summary>
     public static IEnumerator<Wait> OpemGuide(float time)
     {
+        yield return Wait.For(Countdown(time));
+        LoginUIManager.OpenDialog<GuideView>();
+    }
+
+    /// <summary>Waits the seconds one at a time, as a clock on the screen would count them.</summary>
+    private static IEnumerator<Wait> Countdown(float time)
+    {
         while (time > 0)
         {
             yield return Wait.Seconds(1);
             time--;
         }
-
-        LoginUIManager.OpenDialog<GuideView>();
     }
 
     private void OpenLevelGuide(bool firstLevelOpen)
