@@ -45,7 +45,7 @@ public sealed class MailDialog : LoadingDialog
             : "";
 
     /// <summary>The picture of what an order brought: a diamond, or a medal for anything else.</summary>
-    public static string IconOf(PayNetReward reward) => reward.itemType == 1 ? "icons/diamond" : "ima/medal1";
+    public static string IconOf(PayNetReward reward) => reward.itemType == WebPayManager.GemItemType ? "icons/diamond" : "ima/medal1";
 
     /// <summary>Shows the orders, or the page that says there are none.</summary>
     public void ListInit(PayNetReward[]? rewards)

@@ -97,7 +97,8 @@ public sealed class PaymentComponentDialog : LoadingDialog
         }
 
         var channel = channelInfos[index];
-        if (row is UiComponent component && component.GetChild("icon") is UiLoader icon)
+        var component = row as UiComponent;
+        if (component?.GetChild("icon") is UiLoader icon)
         {
             PayMono.Instance?.LoadPayIcon(channel.initialize_key.h5_host + _groups[index].icon, picture =>
             {
@@ -112,7 +113,7 @@ public sealed class PaymentComponentDialog : LoadingDialog
             });
         }
 
-        if (row is UiComponent named && named.GetChild(UiLabel.TitleName) is { } title)
+        if (component?.GetChild(UiLabel.TitleName) is { } title)
         {
             title.Text = channel.channel_code;
         }

@@ -28,7 +28,7 @@ public sealed partial class WebPayManager
 
             foreach (var reward in rewards)
             {
-                if (reward.itemType == 1)
+                if (reward.itemType == GemItemType)
                 {
                     reward.customize = "diamonds";
                 }

@@ -19,7 +19,8 @@ public partial class WebPayManager
 
     internal const string RechargeTimer = "WebRechargeTimer";
     private const float RechargeInterval = 5.0f;
-    private const int GemItemType = 1;
+    /// <summary>The item type of gems; the game keeps a balance of no other goods.</summary>
+    internal const int GemItemType = 1;
 
     private readonly RechargeLedger _ledger = new();
 
