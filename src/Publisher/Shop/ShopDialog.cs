@@ -24,12 +24,9 @@ public sealed class ShopDialog : SDialogX<ShopDialog>
         foreach (var good in WebPayManager.goodItems)
         {
             var item = list.AddItemFromPool();
-            if (item is UiComponent row && row.GetChild("count") is { } count)
-            {
-                count.Text = good.rewardCount == -1 ? "+∞" : "+" + Util.ToThousandsString(good.rewardCount);
-            }
-
-            if (item is UiComponent pictured && pictured.GetChild("icon") is UiLoader icon)
+            var row = item as UiComponent;
+            row?.GetChild("count")?.Text = WebPayManager.CountText(good.rewardCount);
+            if (row?.GetChild("icon") is UiLoader icon)
             {
                 icon.Url = good.iconUrl;
             }
@@ -40,7 +37,7 @@ public sealed class ShopDialog : SDialogX<ShopDialog>
                 item.Touchable = true;
             }
 
-            if (item is UiComponent withButton && withButton.GetChild("btnBuy") is { } buy)
+            if (row?.GetChild("btnBuy") is { } buy)
             {
                 AddButtonClick(buy, () => Buy(good), 1);
             }

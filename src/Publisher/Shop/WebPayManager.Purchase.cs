@@ -25,6 +25,9 @@ public sealed partial class WebPayManager
     /// <summary>"∞" for a count without end, else the number.</summary>
     public static string CountToStr(int count) => count == -1 ? "∞" : count.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A good's count as the shop page and the reward show it: "+∞" without end, else with thousands separators.</summary>
+    public static string CountText(int count) => count == -1 ? "+∞" : "+" + Util.ToThousandsString(count);
+
     /// <summary>A price as the payment service reads it: two decimals at most, a point, no trailing zeros.</summary>
     public static string PriceToText(double price) =>
         Math.Round(price, 2, MidpointRounding.ToEven).ToString("G15", CultureInfo.InvariantCulture);

@@ -22,9 +22,6 @@ public sealed class WebPayRewardDialog : SDialogX<WebPayRewardDialog>
 
     protected override bool useContentAnimation => true;
 
-    /// <summary>The count of a reward as it is shown: without end for -1.</summary>
-    public static string CountText(int count) => count == -1 ? "+∞" : "+" + Util.ToThousandsString(count);
-
     protected override void InitData(object?[] args)
     {
         if (args[0] is int goodsId)
@@ -44,7 +41,7 @@ public sealed class WebPayRewardDialog : SDialogX<WebPayRewardDialog>
         if (_goodItem is { } good)
         {
             _icon?.Url = good.iconUrl;
-            string count = CountText(good.rewardCount);
+            string count = WebPayManager.CountText(good.rewardCount);
             content.GetChild("reward1")?.Text = count;
             content.GetChild("reward2")?.Text = count;
         }

@@ -68,7 +68,7 @@ public sealed class RechargePagesTests : CampTest
         Game.Play(0.4f);
         Assert.False(WebPayRewardDialog.isShowing);
         Assert.True(dialog.isRewarded);
-        Assert.Equal(["+∞", "+0", "+1,234,567"], new[] { -1, 0, 1234567 }.Select(WebPayRewardDialog.CountText));
+        Assert.Equal(["+∞", "+0", "+1,234,567"], new[] { -1, 0, 1234567 }.Select(WebPayManager.CountText));
     }
 
     private void ClickWhenReachable(UiObject target)
