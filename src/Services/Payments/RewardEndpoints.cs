@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using TinCamp.Services.Accounts;
 using TinCamp.Services.Wire;
@@ -27,7 +26,7 @@ internal static class RewardEndpoints
         app.MapPlain("/hpay/reward/claim", call =>
         {
             var user = Player(tokens, call);
-            var claimed = orders.Claim(user, OrderIds(call.Record));
+            var claimed = orders.Claim(user, call.Record.Texts("rewardOrderIds", Orders.MostClaimed));
             var rewards = claimed.Select(order => order.ToReward()).ToList();
             return new Answer(new ClaimReply(rewards, claimed.Sum(order => order.AmountCents) / 100.0));
         });
@@ -42,29 +41,5 @@ internal static class RewardEndpoints
         var named = call.Record.Number("userId").ToString(CultureInfo.InvariantCulture);
         var user = tokens.Caller(call.Http, named) ?? throw new Refusal(ReplyCode.TokenRefused);
         return call.Caller is { } other && other != user ? throw new Refusal(ReplyCode.TokenRefused) : user;
-    }
-
-    private static List<string> OrderIds(Fields record)
-    {
-        if (!record.Record.TryGetProperty("rewardOrderIds", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() > Orders.MostClaimed)
-        {
-            throw new Refusal(ReplyCode.BadRequest);
-        }
-
-        var ids = new List<string>();
-        try
-        {
-            foreach (var id in list.EnumerateArray())
-            {
-                ids.Add(id.ValueKind == JsonValueKind.String ? id.GetString() ?? "" : throw new Refusal(ReplyCode.BadRequest));
-            }
-        }
-        catch (InvalidOperationException)
-        {
-            // Bytes that are no UTF-8 text: the reader lets them through until the text is taken.
-            throw new Refusal(ReplyCode.BadRequest);
-        }
-
-        return ids;
     }
 }

@@ -18,20 +18,24 @@ internal readonly struct Fields(JsonElement record)
             return "";
         }
 
-        if (value.ValueKind != JsonValueKind.String)
+        return TextOf(value);
+    }
+
+    /// <summary>A member that the request must have: a list of at most <paramref name="most"/> texts.</summary>
+    public List<string> Texts(string name, int most)
+    {
+        if (!Record.TryGetProperty(name, out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() > most)
         {
             throw new Refusal(ReplyCode.BadRequest);
         }
 
-        try
+        var texts = new List<string>(list.GetArrayLength());
+        foreach (var value in list.EnumerateArray())
         {
-            return value.GetString() ?? "";
+            texts.Add(TextOf(value));
         }
-        catch (InvalidOperationException)
-        {
-            // Bytes that are no UTF-8 text: the reader lets them through until the text is taken.
-            throw new Refusal(ReplyCode.BadRequest);
-        }
+
+        return texts;
     }
 
     /// <summary>A whole-number member that the request must have.</summary>
@@ -65,6 +69,24 @@ internal readonly struct Fields(JsonElement record)
         if (Number("product_id") != productId)
         {
             throw new Refusal(ReplyCode.WrongProduct);
+        }
+    }
+
+    private static string TextOf(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            throw new Refusal(ReplyCode.BadRequest);
+        }
+
+        try
+        {
+            return value.GetString() ?? "";
+        }
+        catch (InvalidOperationException)
+        {
+            // Bytes that are no UTF-8 text: the reader lets them through until the text is taken.
+            throw new Refusal(ReplyCode.BadRequest);
         }
     }
 
