@@ -16,7 +16,6 @@ internal static class GuidePage
     private const float StarSize = 136;
 
     private static readonly Vector2 PanelSize = new(920, 680);
-    private static readonly Vector2 Screen = new(1080, 1920);
 
     public static void AddTo(UiPackage package) => package.AddComponent(Guide, () => new UiComponent(), Build);
 
@@ -33,7 +32,7 @@ internal static class GuidePage
         coll.ShowOn(Text(content, "hint", "Five stars shine brightest.", 500, 80, Body with { Color = Muted }), "none");
         coll.ShowOn(PrimaryButton(content, "GO", "Rate on the store", 480), "five");
         coll.ShowOn(SecondaryButton(content, "CONTACTUS", "Contact us", 480), "fewer");
-        FillScreen(content);
+        CentreOnScreen(content, PanelSize);
     }
 
     /// <summary>A row of stars "star1" to "star5"; a star is lit while at least its number is chosen.</summary>
@@ -63,20 +62,4 @@ internal static class GuidePage
     }
 
     private static UiTextFormat Face(Engine.Drawing.Color color) => Body with { Size = 120, Color = color, Align = UiAlign.Center };
-
-    /// <summary>
-    /// The dialog covers the whole screen, so the panel is laid out on a screen of the design's size and kept at its
-    /// centre however the window is shaped.
-    /// </summary>
-    private static void FillScreen(UiComponent content)
-    {
-        var offset = (Screen - PanelSize) / 2;
-        content.Size = Screen;
-        foreach (var child in content.Children.ToArray())
-        {
-            child.Position += offset;
-            child.Relations.Add(content, UiRelationType.CenterCenter);
-            child.Relations.Add(content, UiRelationType.MiddleMiddle);
-        }
-    }
 }

@@ -38,8 +38,6 @@ internal static class HistoryPages
     /// </summary>
     private static void BuildHistory(UiComponent content)
     {
-        var root = UiRoot.Instance;
-        content.Size = root.Size;
         var type = content.AddController(new UiController("type", "waiting", "empty", "list"));
         Frame(content, new Vector2(Width, Tall), "Recharge history", closeName: "Close");
 
@@ -67,15 +65,7 @@ internal static class HistoryPages
         list.SetSize(RowWidth, Tall - 240);
         list.SetPosition((Width - RowWidth) / 2, 190);
         type.ShowOn(list, "list");
-
-        float left = MathF.Round((root.Width - Width) / 2);
-        float top = MathF.Round((root.Height - Tall) / 2);
-        foreach (var part in content.Children)
-        {
-            part.Position += new Vector2(left, top);
-            part.Relations.Add(content, UiRelationType.CenterCenter);
-            part.Relations.Add(content, UiRelationType.MiddleMiddle);
-        }
+        CentreOnScreen(content, new Vector2(Width, Tall));
     }
 
     /// <summary>

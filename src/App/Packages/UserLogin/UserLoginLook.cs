@@ -46,6 +46,23 @@ public static class UserLoginLook
     private const float CaptionHeight = 48;
     private const float EyeSize = 72;
 
+    /// <summary>
+    /// For a dialog over the whole screen: moves its parts, laid out as on a panel of the size at the top left, to the
+    /// middle of the screen, and keeps them there however the window is shaped.
+    /// </summary>
+    public static void CentreOnScreen(UiComponent content, Vector2 panelSize)
+    {
+        var screen = UiRoot.Instance.Size;
+        var offset = new Vector2(MathF.Round((screen.X - panelSize.X) / 2), MathF.Round((screen.Y - panelSize.Y) / 2));
+        content.Size = screen;
+        foreach (var part in content.Children.ToArray())
+        {
+            part.Position += offset;
+            part.Relations.Add(content, UiRelationType.CenterCenter);
+            part.Relations.Add(content, UiRelationType.MiddleMiddle);
+        }
+    }
+
     /// <summary>Gives the content the size and the Common frame with a title, and a close button of the given name.</summary>
     public static UiComponent Panel(UiComponent content, Vector2 size, string title, string closeName = "closeBtn")
     {
