@@ -1,4 +1,3 @@
-using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Ui.Packages;
 
 namespace TinCamp.Publisher.Framework;
@@ -6,12 +5,6 @@ namespace TinCamp.Publisher.Framework;
 /// <remarks>The switch with which a tester walks through the languages, in test mode only.</remarks>
 public sealed partial class LanguageMgr
 {
-    private const float TestButtonWidth = 150;
-    private const float TestButtonHeight = 50;
-
-    /// <summary>Above everything on the top layer.</summary>
-    private const int TestButtonOrder = 10000;
-
     /// <summary>The switch in the bottom-right corner, while it exists.</summary>
     internal UiComponent? TestButton => _languageTestBtn;
 
@@ -31,30 +24,9 @@ public sealed partial class LanguageMgr
             return;
         }
 
-        var root = UiRoot.Instance;
-        var button = new UiComponent { Name = "LanguageTestButton", SortingOrder = TestButtonOrder };
-        button.SetSize(TestButtonWidth, TestButtonHeight);
-        var layer = STopUILayer.instance;
-        layer.AddChild(button);
+        var button = TestSwitch.Add("LanguageTestButton", atLeft: false, new Vector2(2, 2), SwitchLanguage_Test, out var label);
         manager._languageTestBtn = button;
-
-        var back = button.AddChild(new UiGraph { Name = "back", Alpha = 0.3f });
-        back.DrawRect(TestButtonWidth, TestButtonHeight, 2, Color.Clear, Color.Black);
-
-        var label = button.AddChild(new UiTextField
-        {
-            Name = "label",
-            TextFormat = new UiTextFormat { Size = 30, Color = new Color(1, 0, 1, 1), Align = UiAlign.Right, VerticalAlign = UiVerticalAlign.Middle },
-        });
-        label.SetSize(TestButtonWidth, TestButtonHeight);
-        label.SetPivot(0.5f, 0.5f, asAnchor: true);
-        label.SetPosition(TestButtonWidth / 2, TestButtonHeight / 2);
         label.Text = "语言=" + manager.CurrentLanguage();
-
-        button.SetPosition(root.Width - TestButtonWidth - 2, root.Height - TestButtonHeight - 2);
-        button.Relations.Add(layer, UiRelationType.RightRight);
-        button.Relations.Add(layer, UiRelationType.BottomBottom);
-        button.TouchEnd += SwitchLanguage_Test;
         manager.listener.OnLanguageChange(button, () => label.Text = "语言=" + manager.CurrentLanguage());
     }
 }

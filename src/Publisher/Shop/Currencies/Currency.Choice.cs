@@ -1,5 +1,4 @@
 using TinCamp.Engine;
-using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Ui.Packages;
 using TinCamp.Publisher.Bridge;
 using TinCamp.Publisher.Framework;
@@ -14,12 +13,6 @@ public abstract partial class Currency
 {
     /// <summary>The device preference of the country whose currency is used; once written it wins over the network's.</summary>
     public const string CountryKey = "_CurrencyCountryCode";
-
-    private const float TestButtonWidth = 150;
-    private const float TestButtonHeight = 50;
-
-    /// <summary>Above everything on the top layer.</summary>
-    private const int TestButtonOrder = 10000;
 
     /// <summary>The countries the test button walks through, in order.</summary>
     public static readonly IReadOnlyList<string> _list = ["AU", "BR", "CA", "DE", "GB", "ID", "IN", "JP", "MX", "MY", "PH", "RU", "TH", "US", "VN"];
@@ -133,25 +126,8 @@ public abstract partial class Currency
             return;
         }
 
-        var layer = STopUILayer.instance;
-        var button = new UiComponent { Name = "CurrencyTestButton", SortingOrder = TestButtonOrder };
-        button.SetSize(TestButtonWidth, TestButtonHeight);
-        layer.AddChild(button);
-        var back = button.AddChild(new UiGraph { Name = "back", Alpha = 0.3f });
-        back.DrawRect(TestButtonWidth, TestButtonHeight, 0, Color.Clear, Color.Black);
-        var label = button.AddChild(new UiTextField
-        {
-            Name = "label",
-            TextFormat = new UiTextFormat { Size = 30, Color = new Color(1, 0, 1, 1), Align = UiAlign.Right, VerticalAlign = UiVerticalAlign.Middle },
-            Text = "货币=" + GetCountryCode(),
-        });
-        label.SetSize(TestButtonWidth, TestButtonHeight);
-        label.Touchable = false;
-
-        button.SetPosition(2, UiRoot.Instance.Height - TestButtonHeight - 5);
-        button.Relations.Add(layer, UiRelationType.LeftLeft);
-        button.Relations.Add(layer, UiRelationType.BottomBottom);
-        button.TouchEnd += SwitchCurrency;
+        var button = TestSwitch.Add("CurrencyTestButton", atLeft: true, new Vector2(2, 5), SwitchCurrency, out var label);
+        label.Text = "货币=" + GetCountryCode();
         state.Button = button;
         state.Text = label;
     }
