@@ -4,27 +4,13 @@ using TinCamp.Game.UI;
 using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Bridge;
 using TinCamp.Publisher.Framework;
-using TinCamp.Tests.Services;
 
 namespace TinCamp.Tests.Publisher.Account;
 
 /// <summary>The rating prompt in a camp whose operator has switched it on at the real service.</summary>
-public sealed class RatingPromptServiceTests : CampTest, IAsyncLifetime
+public sealed class RatingPromptServiceTests : OperatedServiceCampTest
 {
-    private TestService? _service;
-
-    private TestService Service => _service ?? throw new InvalidOperationException("The service has not started.");
-
     private static UI_Panel_LevelUp LevelUpPanel => UIManager.Instance.UI_Panel_Main.UI_Panel_LevelUp;
-
-    public async Task InitializeAsync()
-    {
-        _service = await TestService.StartAsync();
-        string settings = await File.ReadAllTextAsync(Path.Combine(Service.DataDir, "client-settings.json"));
-        BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, Task.FromResult<string?>(settings));
-    }
-
-    public async Task DisposeAsync() => await Service.DisposeAsync();
 
     [Fact]
     public async Task With_its_switches_on_the_rating_prompt_opens_by_its_rules_and_on_the_desktop_GO_falls_back_to_the_store_web_page()
@@ -94,24 +80,5 @@ public sealed class RatingPromptServiceTests : CampTest, IAsyncLifetime
         UiObject target = dialog.contentPane!.GetChild(name)!;
         Game.PlayUntil(() => Run.Ui.IsReachable(target.View), withinSeconds: 2);
         Hands.Click(target.View);
-    }
-
-    private async Task Store(string key, string value)
-    {
-        var reply = await Service.Plain(
-            "/hpay/app/config/set", new { configKey = key, configVersion = 0, configVal = value }, header: ("s-operator-key", TestService.OperatorKey));
-        Assert.Equal(200, reply.Code);
-    }
-
-    /// <summary>Plays on while the service works, which takes time on the wall, not on the game's clock.</summary>
-    private void PlayUntilFetched(Func<bool> condition)
-    {
-        var wall = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(wall.Elapsed < TimeSpan.FromSeconds(30), "The start-up's fetch did not end.");
-            Run.Http.WaitForAnswers(TimeSpan.FromSeconds(1));
-            Game.Step();
-        }
     }
 }

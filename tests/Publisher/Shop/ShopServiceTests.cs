@@ -1,27 +1,11 @@
-using System.Diagnostics;
 using TinCamp.Publisher.Account;
-using TinCamp.Publisher.Bridge;
 using TinCamp.Publisher.Framework;
-using TinCamp.Tests.Services;
 
 namespace TinCamp.Tests.Publisher.Shop;
 
 /// <summary>The camp as it starts against the real service, whose operator has stored a catalogue and the rating prompt's settings.</summary>
-public sealed class ShopServiceTests : CampTest, IAsyncLifetime
+public sealed class ShopServiceTests : OperatedServiceCampTest
 {
-    private TestService? _service;
-
-    private TestService Service => _service ?? throw new InvalidOperationException("The service has not started.");
-
-    public async Task InitializeAsync()
-    {
-        _service = await TestService.StartAsync();
-        string settings = await File.ReadAllTextAsync(Path.Combine(Service.DataDir, "client-settings.json"));
-        BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, Task.FromResult<string?>(settings));
-    }
-
-    public async Task DisposeAsync() => await Service.DisposeAsync();
-
     [Fact]
     public async Task The_start_up_fetches_the_stored_catalogue_once_and_later_starts_build_it_from_the_cache()
     {
@@ -51,26 +35,5 @@ public sealed class ShopServiceTests : CampTest, IAsyncLifetime
 
         Assert.Equal((version, catalogue), (Util.GetLocalShopConfigVersion(), Util.GetLocalShopConfig()));
         Assert.Equal(["gems_s", "gems_m", "gems_l"], Util.GetShopGoodItem().Select(good => good.iconName));
-    }
-
-    private async Task Store(string key, string value)
-    {
-        var reply = await Service.Plain(
-            "/hpay/app/config/set", new { configKey = key, configVersion = 0, configVal = value }, header: ("s-operator-key", TestService.OperatorKey));
-        Assert.Equal(200, reply.Code);
-    }
-
-    /// <summary>Plays on while the service works, which takes time on the wall, not on the game's clock.</summary>
-    private void PlayUntilFetched(Func<bool> condition)
-    {
-        var wall = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(wall.Elapsed < TimeSpan.FromSeconds(30), "The start-up's fetch did not end.");
-            Run.Http.WaitForAnswers(TimeSpan.FromSeconds(1));
-            Game.Step();
-        }
-
-        Assert.Contains(LogLines, line => line.StartsWith("WebPayManager->OK:" + LoginNetManager.URL + "/hpay/app/config/get", StringComparison.Ordinal));
     }
 }
