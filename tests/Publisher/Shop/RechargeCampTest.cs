@@ -52,38 +52,10 @@ public abstract class RechargeCampTest : ServiceCampTest, IAsyncLifetime
         BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, Task.FromResult<string?>(pointed));
     }
 
-    /// <summary>Buys a pack as the shop does: the channels, a link for the pack, then the page, paid.</summary>
-    protected void Buy(int itemType, int itemCount, string amount)
-    {
-        PayConfigResp? config = null;
-        bool offered = false;
-        PayManager.GetPayConfig((success, reply) => (offered, config) = (success, reply));
-        PlayUntilAnswered(() => config is not null);
-        Assert.True(offered && config!.attributions.Count > 0, "No channels: " + string.Join(" | ", LogLines.TakeLast(30)));
-        string channel = config.attributions[0].channel_infos[0].channel_code;
-
-        PayLinkResp? link = null;
-        bool answered = false;
-        AskForLink(itemType, itemCount, amount, channel, config, (success, reply) => (answered, link) = (true, success ? reply : null));
-        PlayUntilAnswered(() => answered);
-        Assert.NotNull(link);
-
-        using var browser = new HttpClient();
-        string page = new Uri(link.link).GetLeftPart(UriPartial.Path);
-        var shown = browser.GetAsync(page + "?webview=1").GetAwaiter().GetResult();
-        Assert.True(shown.IsSuccessStatusCode, "The payment page did not open.");
-        var paid = browser.PostAsync(page, new FormUrlEncodedContent([])).GetAwaiter().GetResult();
-        string text = paid.Content.ReadAsStringAsync().GetAwaiter().GetResult();
-        Assert.True(paid.IsSuccessStatusCode && text.Contains("Paid.", StringComparison.Ordinal), text);
-    }
-
     /// <summary>Plays on for a while of the wall's time, in which the recharge check asks a few times.</summary>
     protected void PlayOn(float seconds)
     {
         var wall = Stopwatch.StartNew();
         PlayUntilAnswered(() => wall.Elapsed.TotalSeconds >= seconds, seconds + 10);
     }
-
-    private static void AskForLink(int itemType, int itemCount, string amount, string channel, PayConfigResp config, Action<bool, PayLinkResp> callback) =>
-        PayManager.GetPayLink(new PaymentComponentData { itemType = itemType, goods = itemCount, priceTxt = amount, payList = config }, amount, PayConfig.type, channel, config, callback);
 }

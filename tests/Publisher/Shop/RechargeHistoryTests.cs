@@ -22,19 +22,19 @@ public sealed class RechargeHistoryTests : AccountDialogTest
         Join("history@example.com");
         int before = Diamonds;
 
-        string small = Pay("5", 1, 3000);
+        string small = Buy(1, 3000, "5");
         var reward = AwaitDialog<RewardView>();
         Assert.Equal("+3000", RewardText(reward, "num"));
         Assert.Equal(WebPayManager.GemIcon, reward.contentPane!.GetChildByPath("com.icon")!.Icon);
 
         // A second order while the pop-up is still open shows in the same pop-up.
-        string big = Pay("10", 1, 6100);
+        string big = Buy(1, 6100, "10");
         PlayUntilAnswered(() => RewardText(reward, "num") == "+6100");
         Assert.Same(reward, Dialog<RewardView>());
         Assert.Equal(before + 9100, Diamonds);
         Press<RewardView>("com.Close");
         Game.PlayUntil(() => Dialog<RewardView>() is null, withinSeconds: 2);
-        string medals = Pay("5", 2, 5);
+        string medals = Buy(2, 5, "5");
 
         OpenHistory();
         Assert.Equal(MailDialog.WaitingPage, Page);
@@ -121,33 +121,5 @@ public sealed class RechargeHistoryTests : AccountDialogTest
     {
         Game.PlayUntil(() => Run.Ui.IsReachable(target), withinSeconds: 2);
         Hands.Click(target);
-    }
-
-    /// <summary>
-    /// Buys a pack of the catalogue as the channel picker does and pays for it on its payment page; the order's id.
-    /// </summary>
-    private string Pay(string price, int itemType, int count)
-    {
-        PayConfigResp? channels = null;
-        PayManager.GetPayConfig((success, reply) =>
-        {
-            Assert.True(success);
-            channels = reply;
-        });
-        PlayUntilAnswered(() => channels is not null);
-
-        PayLinkResp? link = null;
-        var pack = new PaymentComponentData { itemType = itemType, goods = count, priceTxt = price, payList = channels! };
-        PayManager.GetPayLink(pack, price, PayConfig.type, "CARD", channels!, (success, reply) =>
-        {
-            Assert.True(success);
-            link = reply;
-        });
-        PlayUntilAnswered(() => link is not null);
-
-        using var browser = new HttpClient();
-        var paid = browser.PostAsync(new Uri(link!.link), new FormUrlEncodedContent([])).GetAwaiter().GetResult();
-        Assert.Equal(System.Net.HttpStatusCode.OK, paid.StatusCode);
-        return link.ks;
     }
 }
