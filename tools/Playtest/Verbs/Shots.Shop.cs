@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Text.Json;
 using SkiaSharp;
 using TinCamp.App.Content;
 using TinCamp.Engine.Drawing;
@@ -15,17 +16,6 @@ namespace TinCamp.Playtest.Verbs;
 /// <remarks>The gem shop: its panel on the main screen, the shop page and the channel picker.</remarks>
 internal sealed partial class Shots
 {
-    /// <summary>The catalogue a new service starts with, as the start-up's fetch would have cached it.</summary>
-    private const string DefaultCatalogue = """
-        [{"ProductId":0,"ProductTitle":"Gem Pack 1","Price":5,"propCount":3000,"ProductDescribe":"Buy 3000 coins","UiItemUrl":"内购商品_g_1","ItemImageName":"Gem1","itemType":1},
-         {"ProductId":1,"ProductTitle":"Gem Pack 2","Price":10,"propCount":6100,"ProductDescribe":"Buy 6100 coins","UiItemUrl":"内购商品_g_2","ItemImageName":"Gem2","itemType":1},
-         {"ProductId":2,"ProductTitle":"Gem Pack 3","Price":30,"propCount":18500,"ProductDescribe":"Buy 18500 coins","UiItemUrl":"内购商品_g_3","ItemImageName":"Gem3","itemType":1},
-         {"ProductId":3,"ProductTitle":"Gem Pack 4","Price":50,"propCount":31000,"ProductDescribe":"Buy 31000 coins","UiItemUrl":"内购商品_g_4","ItemImageName":"Gem4","itemType":1},
-         {"ProductId":4,"ProductTitle":"Gem Pack 5","Price":5,"propCount":5,"ProductDescribe":"Buy 5 MEDALS","UiItemUrl":"内购商品_c_1","ItemImageName":"medal1","itemType":2},
-         {"ProductId":5,"ProductTitle":"Gem Pack 6","Price":15,"propCount":15,"ProductDescribe":"Buy 15 MEDALS","UiItemUrl":"内购商品_c_2","ItemImageName":"medal2","itemType":2},
-         {"ProductId":6,"ProductTitle":"Gem Pack 7","Price":50,"propCount":50,"ProductDescribe":"Buy 50 MEDALS","UiItemUrl":"内购商品_c_3","ItemImageName":"medal3","itemType":2}]
-        """;
-
     /// <summary>
     /// The shop panel, the shop page, and the picker of a pack with two groups of channels, whose icons come from a
     /// small page host on this machine.
@@ -33,25 +23,23 @@ internal sealed partial class Shots
     private void ShootShop(HeadlessGame game)
     {
         SDialogManager.instance.CloseAllDialog();
-        Util.SaveLocalShopConfig(DefaultCatalogue);
+        // The catalogue a new service starts with, as the start-up's fetch would have cached it.
+        Util.SaveLocalShopConfig(JsonSerializer.Serialize(WebPayManager.DefaultCatalogue));
         Util.ShopItemInit();
         Util.ShopConfigInit = true;
         var main = UIManager.Instance.UI_Panel_Main;
         game.Hands.Click(main.UI_Panel_MainButtons.UI_Button_shop);
-        if (!main.UIPanelShop.Active)
-        {
-            main.HideOrShowShop();
-        }
 
         game.Play(seconds: 0.6f);
         Shoot(game, "shop-panel");
         main.HideOrShowShop();
 
         ShootAccountPage<ShopDialog>(game, "shop-page");
+        var art = GameContent.Shipped().Art;
         using var icons = new IconHost(new Dictionary<string, Sprite>
         {
-            ["/pay/icons/card.png"] = GameContent.Shipped().Art["icons/pay-card"],
-            ["/pay/icons/wallet.png"] = GameContent.Shipped().Art["icons/coin"],
+            ["/pay/icons/card.png"] = art["icons/pay-card"],
+            ["/pay/icons/wallet.png"] = art["icons/coin"],
         });
         var good = WebPayManager.goodItems[1];
         var channels = new PayConfigResp
