@@ -80,9 +80,15 @@ internal static class Program
         };
         using var run = new GameRun(new DesktopHost(window, logger, keyring), TinCampGame.Define(content), runOptions);
         run.Log.Debug($"Drawing with {window.SurfaceDescription}; data in {options.DataFolder}.");
+        var meter = options.MeasureFile is { } measured ? new FrameMeter(measured) : null;
         try
         {
-            new GameLoop(window, run, signals).Run();
+            new GameLoop(window, run, signals, meter).Run();
+            if (meter is not null)
+            {
+                meter.DrawBareSprites(window, content.Emblem);
+                meter.Write(window);
+            }
         }
         finally
         {
