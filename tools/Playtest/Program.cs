@@ -7,7 +7,7 @@ namespace TinCamp.Playtest;
 /// <summary>Drives the real game without a window. Whatever happens, the last line of output is one JSON object.</summary>
 public static class Program
 {
-    private const string Usage = "Usage: Playtest shots DIR | soak [--seed N] [--minutes N] | " + PlayOptions.Usage;
+    private const string Usage = "Usage: Playtest shots DIR | soak [--seed N] [--minutes N] | " + PlayOptions.Usage + " | " + BenchOptions.Usage;
 
     public static int Main(string[] arguments) => Run(arguments, Console.Out);
 
@@ -26,6 +26,9 @@ public static class Program
                     break;
                 case ["soak", .. var options]:
                     new SoakRun(SoakOptionsOf(options), output).Run(report);
+                    break;
+                case ["bench", .. var options]:
+                    new BenchRun(BenchOptionsOf(options), output).Run(report);
                     break;
                 default:
                     output.WriteLine(Usage);
@@ -47,6 +50,16 @@ public static class Program
             output.WriteLine(report.ToJsonString());
         }
     }
+
+    private static BenchOptions BenchOptionsOf(string[] options) => options switch
+    {
+        [] => new BenchOptions(),
+        ["--no-window", .. var rest] => BenchOptionsOf(rest) with { Window = false },
+        ["--frames", var frames, .. var rest] when int.TryParse(frames, CultureInfo.InvariantCulture, out int count) && count > 0 =>
+            BenchOptionsOf(rest) with { Frames = count },
+        ["--game", var game, .. var rest] => BenchOptionsOf(rest) with { Game = game },
+        [var unknown, ..] => throw new ArgumentException($"'{unknown}' is not an option of bench. {Usage}"),
+    };
 
     private static SoakOptions SoakOptionsOf(string[] options)
     {
