@@ -1,0 +1,257 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using TinCamp.App;
+using TinCamp.App.Content;
+using TinCamp.Engine;
+using TinCamp.Game.Flow;
+using TinCamp.Playtest.Headless;
+using TinCamp.Playtest.Monkey;
+using TinCamp.Publisher.Bridge;
+using TinCamp.Stage.Save;
+
+namespace TinCamp.Playtest.Verbs;
+
+/// <summary>The save that a monkey's game starts from.</summary>
+public enum MonkeyStart
+{
+    New,
+
+    /// <summary>Halfway along the first stage's chain, shown round already.</summary>
+    Mid,
+
+    /// <summary>On the last stage, with all but the last link of its chain bought and Gold to spend.</summary>
+    Late,
+}
+
+/// <summary>
+/// Plays the real game, with the account and payment service beside it, by pressing anything at random for a stretch
+/// of game time, and restarting it now and then on the same folder. It counts the errors that the game logs or throws,
+/// and every so often asks whether the player could still close what is open and walk again: a screen from which he
+/// cannot is a dead end.
+/// </summary>
+public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
+{
+    private const int FramesPerSecond = 60;
+    private const double CheckEverySeconds = 60;
+    private const double DrawEverySeconds = 20;
+    private const float ArrivalSeconds = 90;
+    private const int KeptLines = 30;
+    private const int RecentActs = 8;
+
+    /// <summary>Longer than the service ever takes on a busy machine, so that the game never waits on the wall's luck.</summary>
+    private static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(20);
+
+    private readonly Stopwatch _wall = new();
+    private readonly List<string> _errorLines = [];
+    private readonly List<string> _deadEndLines = [];
+    private readonly Queue<string> _recent = [];
+    private readonly Dictionary<Act, int> _acts = [];
+    private long _frames;
+    private int _errorsSeen;
+    private int _errors;
+    private int _restarts;
+    private int _checks;
+
+    private double GameSeconds => (double)_frames / FramesPerSecond;
+
+    public void Run(JsonObject report)
+    {
+        _wall.Start();
+        var random = new Random(options.Seed);
+        var start = (MonkeyStart)random.Next(3);
+        report["seed"] = options.Seed;
+        report["start"] = start.ToString().ToLowerInvariant();
+        using var data = new TemporaryFolder();
+        var host = new HeadlessHost();
+        using var service = new LocalService(host);
+        var content = GameContent.Shipped();
+        var fingers = new Fingers(random);
+
+        var game = Boot(content, data.Path, host, service.Settings);
+        try
+        {
+            Prepare(game, content, start);
+            double end = options.Minutes * 60;
+            double nextCheck = CheckEverySeconds;
+            double nextDraw = DrawEverySeconds;
+            while (GameSeconds < end)
+            {
+                var act = fingers.Choose();
+                _acts[act] = _acts.GetValueOrDefault(act) + 1;
+                try
+                {
+                    if (act == Act.Restart)
+                    {
+                        game = Restart(game, content, data.Path, host, service.Settings, quits: random.Next(2) == 0);
+                    }
+                    else
+                    {
+                        Remember(fingers.Do(act, game));
+                    }
+
+                    if (GameSeconds >= nextDraw)
+                    {
+                        nextDraw += DrawEverySeconds;
+                        game.Screenshot().Dispose();
+                    }
+
+                    if (GameSeconds >= nextCheck)
+                    {
+                        nextCheck += CheckEverySeconds;
+                        game = Check(game, content, data.Path, host, service.Settings);
+                    }
+                }
+                catch (Exception exception) when (exception is not OutOfMemoryException)
+                {
+                    AddError($"thrown: {exception.GetType().Name} {exception.Message} {exception.StackTrace?.Split('\n').FirstOrDefault()?.Trim()}");
+                    game = Restart(game, content, data.Path, host, service.Settings, quits: false);
+                }
+
+                NoteErrors(host);
+            }
+
+            game = Check(game, content, data.Path, host, service.Settings);
+            NoteErrors(host);
+        }
+        finally
+        {
+            game.Dispose();
+        }
+
+        Report(report);
+    }
+
+    private HeadlessGame Boot(GameContent content, string folder, HeadlessHost host, string settings)
+    {
+        var runOptions = new RunOptions(folder, (options.Seed * 1000) + _restarts)
+        {
+            BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, Task.FromResult<string?>(settings)),
+        };
+        var game = new HeadlessGame(TinCampGame.Define(content), runOptions, host)
+        {
+            ExpectsErrors = true,
+            FramesPerSecond = FramesPerSecond,
+            AwaitsAnswers = AnswerWait,
+        };
+        game.Stepped += () => _frames++;
+        return game;
+    }
+
+    /// <summary>Writes the chosen save, opens the camp on it and puts it on disk, as a minimise does, for every restart to find.</summary>
+    private static void Prepare(HeadlessGame game, GameContent content, MonkeyStart start)
+    {
+        var record = GameManager.Instance.GameSaveRecord;
+        if (start != MonkeyStart.New)
+        {
+            int stage = start == MonkeyStart.Late ? content.Rules.Stages.Count : 1;
+            if (stage > 1)
+            {
+                record.CurrentStageLevel = stage;
+                record.ResetStageData();
+            }
+
+            var chain = content.Rules.Stages[stage - 1].UnlockChain.Select(step => step.Key).ToList();
+            SavedChain.Buy(record, chain, start == MonkeyStart.Late ? chain.Count - 1 : chain.Count / 2);
+            record.InitialTutorialClear = true;
+            record.Gold = start == MonkeyStart.Late ? 200_000 : 2_000;
+        }
+
+        game.PlayUntil(() => game.Run.Singles.Get<MainSceneManager>() is { Initialized: true }, ArrivalSeconds);
+        game.Run.SetPaused(true);
+        game.Run.SetPaused(false);
+    }
+
+    /// <summary>Closes the game, through its save or by pulling the plug, and starts it again on the same folder and machine.</summary>
+    private HeadlessGame Restart(HeadlessGame game, GameContent content, string folder, HeadlessHost host, string settings, bool quits)
+    {
+        try
+        {
+            if (quits)
+            {
+                game.Quit();
+            }
+        }
+        finally
+        {
+            game.Dispose();
+        }
+
+        _restarts++;
+        Remember(quits ? "quit and start again" : "power cut and start again");
+        var next = Boot(content, folder, host, settings);
+        next.TryPlayUntil(() => next.Run.Singles.Get<MainSceneManager>() is { Initialized: true }, ArrivalSeconds);
+        return next;
+    }
+
+    /// <summary>Asks whether the player can walk again; a dead end is counted and the game started afresh, so it is counted once.</summary>
+    private HeadlessGame Check(HeadlessGame game, GameContent content, string folder, HeadlessHost host, string settings)
+    {
+        _checks++;
+        if (new WayBack(game).TryWalkAgain() is not { } stuck)
+        {
+            return game;
+        }
+
+        string line = $"{GameSeconds:0.0}s dead end: {stuck}; after {string.Join(" | ", _recent)}";
+        output.WriteLine(line);
+        if (_deadEndLines.Count < KeptLines)
+        {
+            _deadEndLines.Add(line);
+        }
+
+        return Restart(game, content, folder, host, settings, quits: false);
+    }
+
+    private void NoteErrors(HeadlessHost host)
+    {
+        foreach (var error in host.Log.Errors.Skip(_errorsSeen))
+        {
+            _errorsSeen++;
+            AddError(error.Exception is { } exception ? $"{error.Text}: {exception.GetType().Name} {exception.Message}" : error.Text);
+        }
+    }
+
+    private void AddError(string text)
+    {
+        _errors++;
+        string line = $"{GameSeconds:0.0}s error: {text}; after {string.Join(" | ", _recent)}";
+        output.WriteLine(line);
+        if (_errorLines.Count < KeptLines)
+        {
+            _errorLines.Add(line);
+        }
+    }
+
+    private void Remember(string act)
+    {
+        _recent.Enqueue(act);
+        if (_recent.Count > RecentActs)
+        {
+            _recent.Dequeue();
+        }
+    }
+
+    private void Report(JsonObject report)
+    {
+        report["minutes"] = options.Minutes;
+        report["gameSeconds"] = Math.Round(GameSeconds, 1);
+        report["wallSeconds"] = Math.Round(_wall.Elapsed.TotalSeconds, 1);
+        report["restarts"] = _restarts;
+        report["checks"] = _checks;
+        var acts = new JsonObject();
+        foreach (var act in Enum.GetValues<Act>())
+        {
+            acts[act.ToString()] = _acts.GetValueOrDefault(act);
+        }
+
+        report["acts"] = acts;
+        report["errors"] = _errors;
+        report["deadEnds"] = _deadEndLines.Count;
+        report["errorLines"] = new JsonArray([.. _errorLines.Select(line => JsonValue.Create(line))]);
+        report["deadEndLines"] = new JsonArray([.. _deadEndLines.Select(line => JsonValue.Create(line))]);
+        if (_errors > 0 || _deadEndLines.Count > 0)
+        {
+            throw new PlaytestException($"The monkey found {_errors} error(s) and {_deadEndLines.Count} dead end(s).");
+        }
+    }
+}
