@@ -31,7 +31,6 @@ public sealed class Pilot(HeadlessGame game)
     private const float TorchLength = 1.5f;
     private const float OffMeshReach = 3;
     private const float LastStretch = 0.5f;
-    private const float PatienceSeconds = 120;
 
     private readonly NavPath _path = new();
     private bool _isPressing;
@@ -44,6 +43,9 @@ public sealed class Pilot(HeadlessGame game)
     private static readonly Vector2[] ThumbPlaces = [new(0.27f, 0.88f), new(0.5f, 0.3f), new(0.5f, 0.5f)];
 
     private Vector2 _thumb;
+
+    /// <summary>Of game time, after which a walk or a chase that has got nowhere gives up.</summary>
+    public float PatienceSeconds { get; init; } = 120;
 
     /// <summary>A place of a building or a hunting zone, numbered as for the quest arrow.</summary>
     public static Vector2 Marker(string key, int index) => Unit(key).FindAbove<ObjectTrackingTargetModule>().Wired().Target[index].Position;

@@ -1,5 +1,8 @@
 using TinCamp.Engine.Input;
+using TinCamp.Game.Flow;
 using TinCamp.Playtest.Headless;
+using TinCamp.Stage.Data;
+using TinCamp.Stage.Modules.Tracking;
 
 namespace TinCamp.Playtest.Monkey;
 
@@ -8,9 +11,12 @@ public enum Act
 {
     Tap,
     PressButton,
+    DoublePress,
+    Wheel,
     LongPress,
     Swipe,
     Joystick,
+    Visit,
     Type,
     Escape,
     OtherKey,
@@ -28,7 +34,9 @@ public enum Act
 public sealed class Fingers(Random random)
 {
     /// <summary>How often each act comes, in the order of <see cref="Act"/>.</summary>
-    private static readonly int[] Weights = [16, 30, 3, 4, 20, 6, 4, 3, 3, 2, 7, 2];
+    private static readonly int[] Weights = [16, 30, 4, 2, 3, 4, 16, 8, 6, 4, 3, 3, 2, 7, 2];
+
+    private const float WalkSeconds = 20;
 
     private static readonly (int Width, int Height)[] Windows = [(540, 960), (1080, 1920), (1280, 720)];
 
@@ -64,9 +72,12 @@ public sealed class Fingers(Random random)
     {
         Act.Tap => Tap(game),
         Act.PressButton => PressButton(game),
+        Act.DoublePress => DoublePress(game),
+        Act.Wheel => Wheel(game),
         Act.LongPress => LongPress(game),
         Act.Swipe => Swipe(game),
         Act.Joystick => Joystick(game),
+        Act.Visit => Visit(game),
         Act.Type => Type(game),
         Act.Escape => Press(game, Engine.Input.Key.Escape),
         Act.OtherKey => Press(game, OtherKeys[random.Next(OtherKeys.Length)]),
@@ -98,6 +109,32 @@ public sealed class Fingers(Random random)
         game.Hands.Click(chosen.Widget.ScreenRect.Centre);
         Settle(game);
         return $"press {chosen.Name}";
+    }
+
+    /// <summary>A button pressed twice in two frames, as an impatient finger does before the first press has shown anything.</summary>
+    private string DoublePress(HeadlessGame game)
+    {
+        var onScreen = Pressables.OnScreen(game.Run);
+        if (onScreen.Count == 0)
+        {
+            return Tap(game);
+        }
+
+        var chosen = onScreen[random.Next(onScreen.Count)];
+        var middle = chosen.Widget.ScreenRect.Centre;
+        game.Hands.Click(middle);
+        game.Hands.Click(middle);
+        Settle(game);
+        return $"press {chosen.Name} twice";
+    }
+
+    private string Wheel(HeadlessGame game)
+    {
+        var place = Anywhere(game);
+        float notches = (random.NextSingle() - 0.5f) * 20;
+        game.Hands.Wheel(place, notches);
+        Settle(game);
+        return $"wheel {notches:0.0} at {place.X:0},{place.Y:0}";
     }
 
     private string LongPress(HeadlessGame game)
@@ -143,6 +180,51 @@ public sealed class Fingers(Random random)
         return $"joystick {frames} frames";
     }
 
+    /// <summary>
+    /// Walks by the joystick to a place where something is bought or traded, as a player heads for a building, and
+    /// stands there a moment: the way to the panels that open only on the spot.
+    /// </summary>
+    private string Visit(HeadlessGame game)
+    {
+        if (game.Run.Singles.Get<MainSceneManager>() is not { Initialized: true, IsDestroyed: false } scene
+            || game.Run.Singles.Get<VolatileDataManager>()?.Player is not { Node.IsLive: true })
+        {
+            return Tap(game);
+        }
+
+        var markers = new List<(string Key, int Marker, Vector2 Place)>();
+        foreach (var unit in scene.StageController.Node.FindAllBelow<ObjectTrackingTargetModule>(activeOnly: true))
+        {
+            var targets = unit.Target;
+            for (int marker = 0; marker < targets.Count; marker++)
+            {
+                if (targets[marker] is { IsLive: true } target)
+                {
+                    markers.Add((unit.Node.Name, marker, target.Position));
+                }
+            }
+        }
+
+        if (markers.Count == 0)
+        {
+            return Tap(game);
+        }
+
+        var (key, index, place) = markers[random.Next(markers.Count)];
+        try
+        {
+            new Pilot(game) { PatienceSeconds = WalkSeconds }.WalkTo(place);
+        }
+        catch (PlaytestException)
+        {
+            // Something opened on the way, or the place is out of reach for now: the walk ends where it got to.
+        }
+
+        game.Hands.Release();
+        game.Play(random.NextSingle() * 4);
+        return $"visit {key} {index}";
+    }
+
     /// <summary>Types into the field that has the keyboard, or first presses a field, if one is on screen.</summary>
     private string Type(HeadlessGame game)
     {
@@ -178,7 +260,7 @@ public sealed class Fingers(Random random)
     /// <summary>One of the usual windows, or now and then a size that no one plans for.</summary>
     private string Resize(HeadlessGame game)
     {
-        var (width, height) = random.Next(4) == 0 ? (240 + random.Next(2200), 240 + random.Next(2200)) : Windows[random.Next(Windows.Length)];
+        var (width, height) = random.Next(4) == 0 ? (225 + random.Next(2400), 400 + random.Next(2200)) : Windows[random.Next(Windows.Length)];
         game.Host.Size = new Vector2(width, height);
         Settle(game);
         return $"window {width}x{height}";

@@ -14,8 +14,11 @@ public sealed record Pressable(Widget Widget, string Name)
 /// <summary>What the screen offers to be pressed: the game's buttons and fields and the buttons of the publisher's dialogs.</summary>
 public static class Pressables
 {
-    /// <summary>The names of buttons that close what they are on, or step past it: a dialog's way back to the camp.</summary>
-    private static readonly string[] WaysBack = ["close", "back", "skip", "cancel", "got it", "ok", "story", "tap", "later", "no thanks", "return"];
+    /// <summary>
+    /// The names of buttons that close what they are on, or step past it: a dialog's way back to the camp. A reward that
+    /// waits to be taken goes with the taking.
+    /// </summary>
+    private static readonly string[] WaysBack = ["close", "back", "skip", "cancel", "got it", "ok", "story", "tap", "later", "no thanks", "return", "claim"];
 
     /// <summary>Every live button and field that a press on its middle would reach, in the order of the tree.</summary>
     public static List<Pressable> OnScreen(GameRun run)

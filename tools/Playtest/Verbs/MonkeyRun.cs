@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 using TinCamp.App;
 using TinCamp.App.Content;
@@ -7,6 +9,7 @@ using TinCamp.Game.Flow;
 using TinCamp.Playtest.Headless;
 using TinCamp.Playtest.Monkey;
 using TinCamp.Publisher.Bridge;
+using TinCamp.Stage.Data;
 using TinCamp.Stage.Save;
 
 namespace TinCamp.Playtest.Verbs;
@@ -46,6 +49,8 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
     private readonly List<string> _deadEndLines = [];
     private readonly Queue<string> _recent = [];
     private readonly Dictionary<Act, int> _acts = [];
+    private readonly SortedSet<string> _pressed = new(StringComparer.Ordinal);
+    private readonly IncrementalHash _trace = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
     private long _frames;
     private int _errorsSeen;
     private int _errors;
@@ -87,6 +92,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
                     else
                     {
                         Remember(fingers.Do(act, game));
+                        Trace(game);
                     }
 
                     if (GameSeconds >= nextDraw)
@@ -154,6 +160,8 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
             SavedChain.Buy(record, chain, start == MonkeyStart.Late ? chain.Count - 1 : chain.Count / 2);
             record.InitialTutorialClear = true;
             record.Gold = start == MonkeyStart.Late ? 200_000 : 2_000;
+            record.Diamond = start == MonkeyStart.Late ? 5_000 : 100;
+            record.RedGem = start == MonkeyStart.Late ? 500 : 0;
         }
 
         game.PlayUntil(() => game.Run.Singles.Get<MainSceneManager>() is { Initialized: true }, ArrivalSeconds);
@@ -222,8 +230,24 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         }
     }
 
+    /// <summary>
+    /// Adds what the act did and where it left the camp to the run's trace: the same seed must give the same trace,
+    /// and a service that answered in another frame, or a choice made by no seed, would change it.
+    /// </summary>
+    private void Trace(HeadlessGame game)
+    {
+        var camp = game.Run.Singles.Get<VolatileDataManager>()?.Player is { Node.IsLive: true } player ? player.Node.Position : Vector2.Zero;
+        int gold = game.Run.Singles.Get<GameManager>()?.GameSaveRecord.Gold ?? 0;
+        _trace.AppendData(Encoding.UTF8.GetBytes($"{_recent.Last()} {camp.X:0.000},{camp.Y:0.000} {gold} {_frames}\n"));
+    }
+
     private void Remember(string act)
     {
+        if (act.StartsWith("press ", StringComparison.Ordinal))
+        {
+            _pressed.Add(act["press ".Length..]);
+        }
+
         _recent.Enqueue(act);
         if (_recent.Count > RecentActs)
         {
@@ -245,6 +269,8 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         }
 
         report["acts"] = acts;
+        report["trace"] = Convert.ToHexString(_trace.GetCurrentHash())[..16];
+        report["buttonsPressed"] = new JsonArray([.. _pressed.Select(name => JsonValue.Create(name))]);
         report["errors"] = _errors;
         report["deadEnds"] = _deadEndLines.Count;
         report["errorLines"] = new JsonArray([.. _errorLines.Select(line => JsonValue.Create(line))]);
