@@ -245,7 +245,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
     {
         if (act.StartsWith("press ", StringComparison.Ordinal))
         {
-            _pressed.Add(act["press ".Length..]);
+            _pressed.Add(act["press ".Length..].Replace(" twice", "", StringComparison.Ordinal));
         }
 
         _recent.Enqueue(act);
