@@ -64,8 +64,10 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         _wall.Start();
         var random = new Random(options.Seed);
         var start = (MonkeyStart)random.Next(3);
+        bool isMember = random.Next(2) == 0;
         report["seed"] = options.Seed;
         report["start"] = start.ToString().ToLowerInvariant();
+        report["member"] = isMember;
         using var data = new TemporaryFolder();
         var host = new HeadlessHost();
         using var service = new LocalService(host);
@@ -76,6 +78,10 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         try
         {
             Prepare(game, content, start);
+            if (isMember)
+            {
+                Membership.Join(game, $"monkey{options.Seed}@example.com");
+            }
             double end = options.Minutes * 60;
             double nextCheck = CheckEverySeconds;
             double nextDraw = DrawEverySeconds;
