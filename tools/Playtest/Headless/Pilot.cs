@@ -44,7 +44,7 @@ public sealed class Pilot(HeadlessGame game)
 
     private Vector2 _thumb;
 
-    /// <summary>Of game time, after which a walk or a chase that has got nowhere gives up.</summary>
+    /// <summary>Of frames played, in seconds, after which a walk or a chase that has got nowhere gives up.</summary>
     public float PatienceSeconds { get; init; } = 120;
 
     /// <summary>A place of a building or a hunting zone, numbered as for the quest arrow.</summary>
@@ -133,10 +133,12 @@ public sealed class Pilot(HeadlessGame game)
     /// <param name="distance">He waits for a target that is this near.</param>
     private void Chase(Func<Vector2> target, float distance, Func<bool> until)
     {
-        for (double end = game.Run.Clock.Time + PatienceSeconds; !until();)
+        // Counted in the frames that the thumb pushes, since a game that has quit, or stands still under a dialog,
+        // moves its clock no further.
+        for (int frames = 0; !until(); frames++)
         {
             var (from, to) = (Player.Node.Position, target());
-            if (game.Run.Clock.Time > end)
+            if (frames > PatienceSeconds * game.FramesPerSecond)
             {
                 throw new PlaytestException($"The player, at {from}, got nowhere with {to}.");
             }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
@@ -48,6 +49,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
     private readonly List<string> _errorLines = [];
     private readonly List<string> _deadEndLines = [];
     private readonly Queue<string> _recent = [];
+    private readonly ConcurrentQueue<Exception> _unobserved = [];
     private readonly Dictionary<Act, int> _acts = [];
     private readonly SortedSet<string> _pressed = new(StringComparer.Ordinal);
     private readonly IncrementalHash _trace = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
@@ -56,6 +58,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
     private int _errors;
     private int _restarts;
     private int _checks;
+    private int _quitsByGame;
 
     private double GameSeconds => (double)_frames / FramesPerSecond;
 
@@ -73,6 +76,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         using var service = new LocalService(host);
         var content = GameContent.Shipped();
         var fingers = new Fingers(random);
+        TaskScheduler.UnobservedTaskException += OnUnobserved;
 
         var game = Boot(content, data.Path, host, service.Settings);
         try
@@ -99,6 +103,13 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
                     {
                         Remember(fingers.Do(act, game));
                         Trace(game);
+                    }
+
+                    if (game.Run.HasQuit)
+                    {
+                        // The game closed itself, as it does when the account is deleted: the player starts it again.
+                        _quitsByGame++;
+                        game = Restart(game, content, data.Path, host, service.Settings, quits: true);
                     }
 
                     if (GameSeconds >= nextDraw)
@@ -128,6 +139,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         finally
         {
             game.Dispose();
+            TaskScheduler.UnobservedTaskException -= OnUnobserved;
         }
 
         Report(report);
@@ -188,6 +200,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         finally
         {
             game.Dispose();
+            TaskScheduler.UnobservedTaskException -= OnUnobserved;
         }
 
         _restarts++;
@@ -201,7 +214,9 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
     private HeadlessGame Check(HeadlessGame game, GameContent content, string folder, HeadlessHost host, string settings)
     {
         _checks++;
-        if (new WayBack(game).TryWalkAgain() is not { } stuck)
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        if (new WayBack(game).TryWalkAgain() is not { } stuck || game.Run.HasQuit)
         {
             return game;
         }
@@ -216,8 +231,16 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         return Restart(game, content, folder, host, settings, quits: false);
     }
 
+    /// <summary>A task of the game's that failed with no one to look: found only when the collector frees it.</summary>
+    private void OnUnobserved(object? sender, UnobservedTaskExceptionEventArgs failure) => _unobserved.Enqueue(failure.Exception);
+
     private void NoteErrors(HeadlessHost host)
     {
+        while (_unobserved.TryDequeue(out var exception))
+        {
+            AddError($"a task failed unobserved: {exception.GetBaseException().GetType().Name} {exception.GetBaseException().Message}");
+        }
+
         foreach (var error in host.Log.Errors.Skip(_errorsSeen))
         {
             _errorsSeen++;
@@ -268,6 +291,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         report["wallSeconds"] = Math.Round(_wall.Elapsed.TotalSeconds, 1);
         report["restarts"] = _restarts;
         report["checks"] = _checks;
+        report["quitsByGame"] = _quitsByGame;
         var acts = new JsonObject();
         foreach (var act in Enum.GetValues<Act>())
         {
