@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using TinCamp.Playtest.Monkey;
 using TinCamp.Playtest.Verbs;
 
 namespace TinCamp.Playtest;
@@ -7,7 +8,8 @@ namespace TinCamp.Playtest;
 /// <summary>Drives the real game without a window. Whatever happens, the last line of output is one JSON object.</summary>
 public static class Program
 {
-    private const string Usage = "Usage: Playtest shots DIR | soak [--seed N] [--minutes N] | " + PlayOptions.Usage + " | " + BenchOptions.Usage;
+    private const string Usage = "Usage: Playtest shots DIR | soak [--seed N] [--minutes N] | " + PlayOptions.Usage + " | " + BenchOptions.Usage + " | " +
+        MonkeyOptions.Usage;
 
     public static int Main(string[] arguments) => Run(arguments, Console.Out);
 
@@ -23,6 +25,9 @@ public static class Program
                     break;
                 case ["play", .. var options]:
                     new PlayRun(PlayOptions.Parse(options), output).Run(report);
+                    break;
+                case ["monkey", .. var options]:
+                    new MonkeyRun(MonkeyOptions.Parse(options), output).Run(report);
                     break;
                 case ["soak", .. var options]:
                     new SoakRun(SoakOptionsOf(options), output).Run(report);
