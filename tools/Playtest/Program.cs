@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using TinCamp.Playtest.Kill;
 using TinCamp.Playtest.Verbs;
 
 namespace TinCamp.Playtest;
@@ -7,7 +8,7 @@ namespace TinCamp.Playtest;
 /// <summary>Drives the real game without a window. Whatever happens, the last line of output is one JSON object.</summary>
 public static class Program
 {
-    private const string Usage = "Usage: Playtest shots DIR | soak [--seed N] [--minutes N] | " + PlayOptions.Usage;
+    private const string Usage = "Usage: Playtest shots DIR | soak [--seed N] [--minutes N] | " + PlayOptions.Usage + " | " + KillOptions.Usage;
 
     public static int Main(string[] arguments) => Run(arguments, Console.Out);
 
@@ -26,6 +27,12 @@ public static class Program
                     break;
                 case ["soak", .. var options]:
                     new SoakRun(SoakOptionsOf(options), output).Run(report);
+                    break;
+                case ["kill", .. var options]:
+                    new KillRun(KillOptions.Parse(options), output).Run(report);
+                    break;
+                case [KillOptions.ChildVerb, string folder, string seed]:
+                    new KilledGame(folder, int.Parse(seed, CultureInfo.InvariantCulture), output).Run();
                     break;
                 default:
                     output.WriteLine(Usage);
