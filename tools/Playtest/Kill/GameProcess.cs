@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using TinCamp.Playtest.Verbs;
 
 namespace TinCamp.Playtest.Kill;
@@ -34,7 +35,10 @@ public sealed class GameProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
-    /// <summary>Starts this very tool again, on its own verb for the game that is to be killed.</summary>
+    /// <summary>
+    /// Starts this very tool again, on its own verb for the game that is to be killed, with the libraries and the
+    /// runtime of the program that runs now, which may be the tool itself or a test that holds it.
+    /// </summary>
     public static GameProcess Start(string folder, int seed)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -43,7 +47,15 @@ public sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string argument in new[] { typeof(GameProcess).Assembly.Location, KillOptions.ChildVerb, folder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        string dependencies = (AppContext.GetData("APP_CONTEXT_DEPS_FILES") as string)?.Split(';')[0]
+            ?? throw new PlaytestLaunchException("The program that runs names no list of its libraries.");
+        string runtime = dependencies.Replace(".deps.json", ".runtimeconfig.json", StringComparison.Ordinal);
+        string[] arguments =
+        [
+            "exec", "--depsfile", dependencies, "--runtimeconfig", runtime,
+            typeof(GameProcess).Assembly.Location, KillOptions.ChildVerb, folder, seed.ToString(CultureInfo.InvariantCulture),
+        ];
+        foreach (string argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }

@@ -53,6 +53,7 @@ public sealed class KillRun(KillOptions options, TextWriter output)
     private readonly List<string> _failures = [];
     private readonly Dictionary<string, DateTime> _leftByEarlierKills = [];
     private int _kills;
+    private bool _anySaveOnDisk;
     private int _killsDuringWrite;
     private int _killsWhileStarting;
     private int _restartsOk;
@@ -67,6 +68,9 @@ public sealed class KillRun(KillOptions options, TextWriter output)
     }
 
     public IReadOnlyList<string> Failures => _failures;
+
+    /// <summary>Called on the data folder after each kill, before it is looked at: a test plants its damage here.</summary>
+    public Action<string>? AfterKill { get; init; }
 
     public void Run(JsonObject report)
     {
@@ -97,8 +101,8 @@ public sealed class KillRun(KillOptions options, TextWriter output)
 
             var moment = _random.Next(100) switch
             {
-                < 15 => Moment.WhileStarting,
-                < 45 => Moment.WhilePlaying,
+                < 10 => Moment.WhileStarting,
+                < 40 => Moment.WhilePlaying,
                 _ => Moment.DuringWrite,
             };
             bool plays = moment == Moment.WhileStarting || game.WaitFor(KilledGame.Playing, StartPatience, Note) is not null;
@@ -115,6 +119,7 @@ public sealed class KillRun(KillOptions options, TextWriter output)
             }
 
             _kills++;
+            AfterKill?.Invoke(folder);
             expected = Inspect(start, folder, seenBefore, atWrite);
         }
 
@@ -157,7 +162,7 @@ public sealed class KillRun(KillOptions options, TextWriter output)
                 WaitForWriteToBegin(game, folder);
 
                 // Anywhere in the write: its temporary file being filled, flushed, or moved over the save.
-                SpinFor(TimeSpan.FromMicroseconds(_random.Next(0, 3000)));
+                SpinFor(TimeSpan.FromMicroseconds(_random.Next(0, 500)));
                 break;
         }
 
@@ -206,6 +211,7 @@ public sealed class KillRun(KillOptions options, TextWriter output)
         }
 
         string save = Path.Combine(folder, SaveFile);
+        _anySaveOnDisk = File.Exists(save) || File.Exists(save + ".previous");
         var last = SavedRecord.Read(save);
         var previous = SavedRecord.Read(save + ".previous");
         foreach (var (file, record) in new[] { (save, last), (save + ".previous", previous) })
@@ -232,7 +238,8 @@ public sealed class KillRun(KillOptions options, TextWriter output)
 
     private bool Judge(int start, JsonObject? loaded, (JsonObject? Last, JsonObject? Previous)? expected)
     {
-        if (expected is not { } saves || saves.Last is null)
+        // Killed before its first save, a new game has nothing to come back with but a new game.
+        if (expected is not { } saves || (saves.Last is null && saves.Previous is null && !_anySaveOnDisk))
         {
             return true;
         }
