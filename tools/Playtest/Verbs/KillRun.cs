@@ -52,6 +52,7 @@ public sealed class KillRun(KillOptions options, TextWriter output)
     private readonly Random _random = new(options.Seed);
     private readonly List<string> _failures = [];
     private readonly Dictionary<string, DateTime> _leftByEarlierKills = [];
+    private int _start;
     private int _kills;
     private bool _anySaveOnDisk;
     private int _killsDuringWrite;
@@ -83,6 +84,7 @@ public sealed class KillRun(KillOptions options, TextWriter output)
         (JsonObject? Last, JsonObject? Previous)? expected = null;
         for (int start = 0; start <= options.Times; start++)
         {
+            _start = start;
             using var game = GameProcess.Start(folder, options.Seed + start);
             string? loaded = game.WaitFor(KilledGame.Loaded, StartPatience, Note);
             if (loaded is null)
@@ -272,7 +274,7 @@ public sealed class KillRun(KillOptions options, TextWriter output)
     {
         if (line.StartsWith(KilledGame.Error, StringComparison.Ordinal))
         {
-            Fail(_kills, line);
+            Fail(_start, line);
         }
     }
 
