@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using TinCamp.Playtest.Monkey;
+using TinCamp.Playtest.Kill;
 using TinCamp.Playtest.Verbs;
 
 namespace TinCamp.Playtest;
@@ -9,7 +10,7 @@ namespace TinCamp.Playtest;
 public static class Program
 {
     private const string Usage = "Usage: Playtest shots DIR | soak [--seed N] [--minutes N] | " + PlayOptions.Usage + " | " + BenchOptions.Usage + " | " +
-        MonkeyOptions.Usage;
+        MonkeyOptions.Usage + " | " + KillOptions.Usage;
 
     public static int Main(string[] arguments) => Run(arguments, Console.Out);
 
@@ -34,6 +35,12 @@ public static class Program
                     break;
                 case ["bench", .. var options]:
                     new BenchRun(BenchOptionsOf(options), output).Run(report);
+                    break;
+                case ["kill", .. var options]:
+                    new KillRun(KillOptions.Parse(options), output).Run(report);
+                    break;
+                case [KillOptions.ChildVerb, string folder, string seed]:
+                    new KilledGame(folder, int.Parse(seed, CultureInfo.InvariantCulture), output).Run();
                     break;
                 default:
                     output.WriteLine(Usage);
