@@ -36,7 +36,7 @@ internal static class AccountNotices
     private static void BuildLoginTest(UiComponent content)
     {
         Panel(content, new Vector2(Width, 620), "Logged in");
-        Text(content, "text", "", 130, 220, Body with { Align = UiAlign.Left });
+        Text(content, "text", "", 130, 220);
         PrimaryButton(content, "logoutBtn", "Log out", 420);
     }
 
