@@ -21,7 +21,7 @@ internal static class AccountNotices
 
     private static void BuildRejected(UiComponent content)
     {
-        Panel(content, new Vector2(Width, 560), "Login refused", closeName: "closeButton");
+        Panel(content, new Vector2(Width, 440), "Login refused", closeName: "closeButton");
         var message = content.AddChild(new UiRichTextField
         {
             Name = "message",
@@ -29,8 +29,8 @@ internal static class AccountNotices
             LinkColor = Link,
             Text = """This account may not log in. Our <a href="l1">Terms of Use</a> say why.""",
         });
-        message.SetSize(FieldWidth, 260);
-        message.SetPosition((Width - FieldWidth) / 2, 150);
+        message.SetSize(FieldWidth, 200);
+        message.SetPosition((Width - FieldWidth) / 2, 140);
     }
 
     private static void BuildLoginTest(UiComponent content)
