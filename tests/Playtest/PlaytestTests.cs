@@ -65,6 +65,20 @@ public sealed class PlaytestTests : GameTest
 
     private static int Count(JsonElement report, string name) => report.GetProperty(name).GetInt32();
 
+    [Theory]
+    [InlineData("1280")]
+    [InlineData("0x720")]
+    [InlineData("1280x-720")]
+    [InlineData("widex720")]
+    public void Shots_refuses_a_window_size_that_is_not_one_before_it_plays(string size)
+    {
+        var (exitCode, report) = RunTool("shots", Folder.Path, "--size", size);
+
+        Assert.Equal((1, false), (exitCode, report.GetProperty("ok").GetBoolean()));
+        Assert.Contains($"'{size}'", report.GetProperty("error").ToString(), StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFiles(Folder.Path));
+    }
+
     private static (int ExitCode, JsonElement Report) RunTool(params string[] arguments)
     {
         using var output = new StringWriter();

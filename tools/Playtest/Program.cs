@@ -9,8 +9,8 @@ namespace TinCamp.Playtest;
 /// <summary>Drives the real game without a window. Whatever happens, the last line of output is one JSON object.</summary>
 public static class Program
 {
-    private const string Usage = "Usage: Playtest shots DIR | soak [--seed N] [--minutes N] | " + PlayOptions.Usage + " | " + BenchOptions.Usage + " | " +
-        MonkeyOptions.Usage + " | " + KillOptions.Usage;
+    private const string Usage = "Usage: Playtest shots DIR [--size WxH] | soak [--seed N] [--minutes N] | " + PlayOptions.Usage + " | " +
+        BenchOptions.Usage + " | " + MonkeyOptions.Usage + " | " + KillOptions.Usage;
 
     public static int Main(string[] arguments) => Run(arguments, Console.Out);
 
@@ -23,6 +23,9 @@ public static class Program
             {
                 case ["shots", string folder]:
                     new Shots(folder, output).Take(report);
+                    break;
+                case ["shots", string folder, "--size", string size]:
+                    new Shots(folder, output, WindowSizeOf(size)).Take(report);
                     break;
                 case ["play", .. var options]:
                     new PlayRun(PlayOptions.Parse(options), output).Run(report);
@@ -72,6 +75,14 @@ public static class Program
         ["--game", var game, .. var rest] => BenchOptionsOf(rest) with { Game = game },
         [var unknown, ..] => throw new ArgumentException($"'{unknown}' is not an option of bench. {Usage}"),
     };
+
+    /// <summary>A window of the player's, as "540x960": a phone held upright, a tall monitor or a wide one.</summary>
+    private static Vector2 WindowSizeOf(string size) =>
+        size.Split('x') is [string width, string height]
+        && int.TryParse(width, CultureInfo.InvariantCulture, out int w) && w > 0
+        && int.TryParse(height, CultureInfo.InvariantCulture, out int h) && h > 0
+            ? new Vector2(w, h)
+            : throw new ArgumentException($"'{size}' is not a window size such as 540x960. {Usage}");
 
     private static SoakOptions SoakOptionsOf(string[] options)
     {
