@@ -173,10 +173,7 @@ public sealed partial class QuestManager
         {
             if (guide.index == index)
             {
-                foreach (var item in guide.items)
-                {
-                    item.Active = false;
-                }
+                guide.Show(false);
             }
         }
     }
