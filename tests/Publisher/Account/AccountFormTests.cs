@@ -79,9 +79,11 @@ public sealed class AccountFormTests : CampTest
         Hands.Click(email.Field);
         Assert.Equal(("ok", "no"), (Page(content.GetChild("emailInput")!, "state"), Page(content.GetChild("pwdInput")!, "state")));
 
-        Assert.True(pwd.Password);
-        Hands.Click(content.GetChildByPath("pwdInput.viewBtn")!.View);
+        // The sign-up shows the new password as it is typed, and hides only its copy; the eye button masks it.
         Assert.False(pwd.Password);
+        Assert.True(Input(content, "pwdConfirmInput").Password);
+        Hands.Click(content.GetChildByPath("pwdInput.viewBtn")!.View);
+        Assert.True(pwd.Password);
 
         Hands.Click(content.GetChild("signUpBtn")!.View);
         Game.Play(0.5f);
