@@ -52,7 +52,12 @@ public sealed class RegisterDialog : LoadingDialog
         _form.Init(content);
 
         // A new password is typed once in the open, so the player can see it is the one meant; the copy stays hidden.
-        (content.GetChildByPath("pwdInput.input") as UiTextInput)?.Password = false;
+        // Its eye shows open to match.
+        if (content.GetChildByPath("pwdInput.input") is UiTextInput pwd)
+        {
+            pwd.Password = false;
+            (content.GetChildByPath("pwdInput.viewBtn") as UiButton)?.Selected = true;
+        }
         if (content.GetChild("privateText") is UiTextField agreement)
         {
             agreement.SetVar("name", Sdk.GetAppName()).FlushVars();

@@ -80,10 +80,11 @@ public sealed class AccountFormTests : CampTest
         Assert.Equal(("ok", "no"), (Page(content.GetChild("emailInput")!, "state"), Page(content.GetChild("pwdInput")!, "state")));
 
         // The sign-up shows the new password as it is typed, and hides only its copy; the eye button masks it.
-        Assert.False(pwd.Password);
+        var eye = (UiButton)content.GetChildByPath("pwdInput.viewBtn")!;
+        Assert.Equal((false, true), (pwd.Password, eye.Selected));
         Assert.True(Input(content, "pwdConfirmInput").Password);
-        Hands.Click(content.GetChildByPath("pwdInput.viewBtn")!.View);
-        Assert.True(pwd.Password);
+        Hands.Click(eye.View);
+        Assert.Equal((true, false), (pwd.Password, eye.Selected));
 
         Hands.Click(content.GetChild("signUpBtn")!.View);
         Game.Play(0.5f);
