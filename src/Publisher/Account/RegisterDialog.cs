@@ -21,9 +21,7 @@ public sealed class RegisterDialog : LoadingDialog
     private Action<Dictionary<string, string>>? _callback;
     private bool _hideLogin;
     private LoginModeSwitch? _mode;
-    private UiTextInput? _phoneInput;
-    private UiComboBox? _region;
-    private UiObject? _phoneErrorTips;
+    private PhoneField? _phone;
 
     /// <param name="args">Optionally what to call with the new account's e-mail and phone, and whether to hide the way to log in.</param>
     protected override void InitData(object?[] args)
@@ -38,18 +36,20 @@ public sealed class RegisterDialog : LoadingDialog
     {
         var content = contentPane!;
         _mode = new LoginModeSwitch(content);
-        _phoneErrorTips = content.GetChild("PhoneErrorTips");
-        _phoneErrorTips?.Visible = false;
-        var phone = content.GetChild("PhoneInput") as UiComponent;
-        _region = phone?.GetChild("region") as UiComboBox;
-        _region?.Items = CountryAreCode.List;
-        _phoneInput = phone?.GetChild("input") as UiTextInput;
-        _phoneInput?.Changed += () => _phoneErrorTips?.Visible = false;
+        _phone = new PhoneField(content, "PhoneInput", "PhoneErrorTips");
 
         var login = content.GetChild("loginBtn") as UiComponent;
         login?.GetChild("n41")?.Text = "Already have an account?";
         login?.Visible = !_hideLogin;
         _form.Init(content);
+
+        // A new password is typed once in the open, so the player can see it is the one meant; the copy stays hidden.
+        // Its eye shows open to match.
+        if (content.GetChildByPath("pwdInput.input") is UiTextInput pwd)
+        {
+            pwd.Password = false;
+            (content.GetChildByPath("pwdInput.viewBtn") as UiButton)?.Selected = true;
+        }
         if (content.GetChild("privateText") is UiTextField agreement)
         {
             agreement.SetVar("name", Sdk.GetAppName()).FlushVars();
@@ -127,9 +127,9 @@ public sealed class RegisterDialog : LoadingDialog
     private void SignUp()
     {
         bool isPhone = _mode?.isPhone ?? false;
-        if (isPhone && string.IsNullOrEmpty(_phoneInput?.Text))
+        if (isPhone && (_phone?.IsEmpty ?? true))
         {
-            _phoneErrorTips?.Visible = true;
+            _phone?.ShowError();
             return;
         }
 
@@ -141,7 +141,7 @@ public sealed class RegisterDialog : LoadingDialog
         var data = new LoginNetSendRegister { email = _form.email, password = _form.password };
         if (isPhone)
         {
-            data.phone = (_region?.Title ?? "") + _phoneInput!.Text;
+            data.phone = _phone!.Number;
         }
 
         LoginUIManager.OpenDialog<RegisterEmailConfirmDialog>(data.email, (Action<bool>)(confirmed =>
