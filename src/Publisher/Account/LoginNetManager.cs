@@ -73,16 +73,12 @@ public sealed partial class LoginNetManager : Component
     public EncryptionData RequestDataToJson<T>(T? requestData)
         where T : LoginNetRequestDataBase
     {
-        if (requestData is not null)
+        if (requestData is not null && loginId is not null)
         {
-            requestData.basic = new Dictionary<string, object> { ["product_id"] = PublisherSettings.Current.GameConfig.ProductId };
-            if (loginId is not null)
-            {
-                requestData.user_id = loginId;
-            }
+            requestData.user_id = loginId;
         }
 
-        return new EncryptionData { strData = JsonSerializer.Serialize(new LoginNetRequestData<T> { requestData = requestData }) };
+        return LoginNetRequestDataBase.PlainBody(requestData);
     }
 
     /// <summary>Starts <see cref="DoSendRequest"/> on this client.</summary>

@@ -81,7 +81,7 @@ public static class PayManager
         var body = new Dictionary<string, object?>
         {
             ["userId"] = LoginNetManager.Instance.loginId,
-            ["basic"] = Basic(),
+            ["basic"] = LoginNetRequestDataBase.GameBasic(),
         };
         Post(LoginNetType.LoadData, body, callback);
     }
@@ -93,12 +93,10 @@ public static class PayManager
         {
             ["userId"] = LoginNetManager.Instance.loginId,
             ["data"] = new Dictionary<string, object?> { ["wallet"] = new Dictionary<string, object?> { ["gem"] = num } },
-            ["basic"] = Basic(),
+            ["basic"] = LoginNetRequestDataBase.GameBasic(),
         };
         Post(LoginNetType.UpLoadData, body, callback);
     }
-
-    private static Dictionary<string, object?> Basic() => new() { ["product_id"] = PayConfig.ProductId };
 
     private static void Post<T>(LoginNetType netType, Dictionary<string, object?> body, Action<bool, T>? callback)
         where T : new() => NetClient.PostWithUrl(LoginNetManager.Instance.urls[netType], body, callback);

@@ -72,11 +72,7 @@ public sealed partial class WebPayManager : Component
 
     /// <summary>The plain body of a payment request, with the game's number; it names no player.</summary>
     public static EncryptionData RequestDataToJson<T>(T? requestData)
-        where T : LoginNetRequestDataBase
-    {
-        requestData?.basic = new Dictionary<string, object> { ["product_id"] = PublisherSettings.Current.GameConfig.ProductId };
-        return new EncryptionData { strData = JsonSerializer.Serialize(new LoginNetRequestData<T> { requestData = requestData }) };
-    }
+        where T : LoginNetRequestDataBase => LoginNetRequestDataBase.PlainBody(requestData);
 
     /// <summary>Posts the body and hands on the reply's bytes, or null when no good reply came; then waits a frame.</summary>
     public IEnumerator<Wait> DoSendRequest(PayNetType netType, EncryptionData encryptionData, Action<byte[]?>? onResponse, bool requestingTips)

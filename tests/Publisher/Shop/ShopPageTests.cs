@@ -18,6 +18,13 @@ public sealed class ShopPageTests : CampTest
 
         LoginUIManager.GuideToOpenShopDialog();
         var page = SDialogManager.instance.GetDialog<ShopDialog>()!;
+
+        // The way into the shop asks a logged-out player with an account here to log in first, over the page.
+        var login = SDialogManager.instance.GetDialog<LoginDialog>();
+        Assert.NotNull(login);
+        Assert.False(SDialogManager.instance.HasDialog<RegisterGuideDialog>());
+        login.Close();
+        Game.PlayUntil(() => !SDialogManager.instance.HasDialog<LoginDialog>(), withinSeconds: 2);
         var items = ((UiList)page.contentPane!.GetChild("itemList")!).Children.Cast<UiComponent>().ToList();
         Assert.Equal(["+3,000", "+∞", "+1,234,567"], items.Select(item => item.GetChild("count")!.Text));
 
@@ -27,6 +34,18 @@ public sealed class ShopPageTests : CampTest
         Hands.Click(buy.View);
         Assert.True(SDialogManager.instance.HasDialog<LoginDialog>());
         Assert.False(SDialogManager.instance.HasDialog<NetLoadingDialog>());
+    }
+
+    [Fact]
+    public void The_way_into_the_shop_invites_a_player_without_an_account_to_sign_up_over_the_page()
+    {
+        Open();
+
+        LoginUIManager.GuideToOpenShopDialog();
+
+        Assert.True(SDialogManager.instance.HasDialog<ShopDialog>());
+        Assert.True(SDialogManager.instance.HasDialog<RegisterGuideDialog>());
+        Assert.False(SDialogManager.instance.HasDialog<LoginDialog>());
     }
 
     [Theory]
