@@ -31,6 +31,9 @@ public interface IHost
     /// <summary>Whether requests may leave this machine. A machine under test has no network, and reaches only services on itself.</summary>
     bool HasNetwork => true;
 
+    /// <summary>Whether the machine is an iPhone, whose players are offered their account when a silent login fails.</summary>
+    bool IsIPhone => OperatingSystem.IsIOS();
+
     /// <summary>
     /// Real time that a service still has to answer once a request's time is up on <see cref="WallClock"/>. A clock
     /// stepped by hand races ahead of the wall, and a busy machine must not turn a slow answer into none.

@@ -68,7 +68,7 @@ public sealed partial class UserLoginObj : Component, IFrameStep
     /// <summary>An iPhone offers the account centre when the silent login fails; other devices let the player play on.</summary>
     private static void OnSilentLogin(bool success)
     {
-        if (!success && OperatingSystem.IsIOS())
+        if (!success && GameRun.Current.Host.IsIPhone)
         {
             SDialogManager.instance.OpenDialog<AccountDialog>();
         }

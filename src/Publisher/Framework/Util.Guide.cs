@@ -1,13 +1,44 @@
+using TinCamp.Engine;
 using TinCamp.Publisher.Bridge;
+using TinCamp.Publisher.Shop;
 
 namespace TinCamp.Publisher.Framework;
 
 /// <remarks>
-/// Whether the player has gone to the store from a rating prompt. Each flag is kept on the device, goes from 0 to 1
-/// once and never back, so a player who rated is asked less, across runs.
+/// The rating prompts' switches and rules, as the payment service last gave them in this run; and whether the player
+/// has gone to the store from a prompt. Each such flag is kept on the device, goes from 0 to 1 once and never back,
+/// so a player who rated is asked less, across runs.
 /// </remarks>
 public static partial class Util
 {
+    /// <summary>Whether the prompt after level-ups is on; off until the service says "true".</summary>
+    public static bool LevelGuideOpen
+    {
+        get => Guide.LevelGuideOpen;
+        set => Guide.LevelGuideOpen = value;
+    }
+
+    /// <summary>Whether the prompt after a stretch of play is on; off until the service says "true".</summary>
+    public static bool GameDurationOpen
+    {
+        get => Guide.GameDurationOpen;
+        set => Guide.GameDurationOpen = value;
+    }
+
+    public static LevelGuideConfigData? LevelGuideConfigData
+    {
+        get => Guide.LevelGuide;
+        set => Guide.LevelGuide = value;
+    }
+
+    public static GameDurationGuideConfigData? GameDurationGuideConfigData
+    {
+        get => Guide.DurationGuide;
+        set => Guide.DurationGuide = value;
+    }
+
+    private static GuideState Guide => GameRun.Current.Singles.GetOrCreate<GuideState>();
+
     private static string LevelJumpKey => PublisherSettings.Current.GameConfig.GameName + "_LevelJumpToClose";
 
     private static string GameDurationJumpKey => PublisherSettings.Current.GameConfig.GameName + "_GameDurationJumpToClose";
@@ -28,5 +59,16 @@ public static partial class Util
     {
         PlayerPrefsMgr.SetInt(key, 1);
         PlayerPrefsMgr.Save();
+    }
+
+    private sealed class GuideState
+    {
+        public bool LevelGuideOpen { get; set; }
+
+        public bool GameDurationOpen { get; set; }
+
+        public LevelGuideConfigData? LevelGuide { get; set; }
+
+        public GameDurationGuideConfigData? DurationGuide { get; set; }
     }
 }

@@ -9,8 +9,7 @@ using TinCamp.Publisher.Shop;
 namespace TinCamp.Publisher.Framework;
 
 /// <remarks>
-/// The shop's catalogue: its text and version cached on the device in chunks, its build into goods, and the
-/// switches of the rating prompt that come from the same service.
+/// The shop's catalogue: its text and version cached on the device in chunks, and its build into goods.
 /// </remarks>
 public static partial class Util
 {
@@ -31,30 +30,6 @@ public static partial class Util
     {
         get => Shop.IsFetched;
         set => Shop.IsFetched = value;
-    }
-
-    public static bool LevelGuideOpen
-    {
-        get => Shop.LevelGuideOpen;
-        set => Shop.LevelGuideOpen = value;
-    }
-
-    public static bool GameDurationOpen
-    {
-        get => Shop.GameDurationOpen;
-        set => Shop.GameDurationOpen = value;
-    }
-
-    public static LevelGuideConfigData? LevelGuideConfigData
-    {
-        get => Shop.LevelGuide;
-        set => Shop.LevelGuide = value;
-    }
-
-    public static GameDurationGuideConfigData? GameDurationGuideConfigData
-    {
-        get => Shop.DurationGuide;
-        set => Shop.DurationGuide = value;
     }
 
     private static Preferences Store => GameRun.Current.Preferences;
@@ -207,14 +182,6 @@ public static partial class Util
         public Dictionary<int, ShopItemCfg.Row>? Catalogue { get; set; }
 
         public bool IsFetched { get; set; }
-
-        public bool LevelGuideOpen { get; set; }
-
-        public bool GameDurationOpen { get; set; }
-
-        public LevelGuideConfigData? LevelGuide { get; set; }
-
-        public GameDurationGuideConfigData? DurationGuide { get; set; }
 
         public List<GeneralProductItemData>? ItemData { get; set; }
 

@@ -28,6 +28,25 @@ public sealed class LoginStateTests : ServiceCampTest
         Assert.DoesNotContain(LogLines, line => line.Contains(token, StringComparison.Ordinal) || line.Contains(Password, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_silent_login_that_the_service_refuses_offers_the_account_centre_on_an_iPhone_alone(bool iPhone)
+    {
+        StartService();
+        Open();
+        Join("ada@camp.test");
+        LoginUIManager.SetLastUserPwd("changed-elsewhere");
+        Game.Host.IsIPhone = iPhone;
+
+        Restart();
+        PlayUntilAnswered(() => UserLoginObj.Instance!.isEnterMainScene && !LoginUIManager.isRequesting);
+        Game.Step();
+
+        Assert.False(Client.isLogin);
+        Assert.Equal(iPhone, SDialogManager.instance.HasDialog<AccountDialog>());
+    }
+
     [Fact]
     public void A_password_an_older_build_left_in_the_preferences_moves_to_the_keyring()
     {

@@ -35,6 +35,9 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
     /// <summary>Off, so that a game under test never talks to anything but a service on this machine.</summary>
     public bool HasNetwork { get; set; }
 
+    /// <summary>Off: the machine under test is a computer unless a test makes it an iPhone.</summary>
+    public bool IsIPhone { get; set; }
+
     /// <summary>What a request on its way may take of the wall after its time on this clock is up; a test of a silent service sets none.</summary>
     public TimeSpan AnswerGrace { get; set; } = TimeSpan.FromSeconds(1);
 
