@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using TinCamp.Playtest.Monkey;
 using TinCamp.Playtest.Kill;
+using TinCamp.Playtest.Monkey;
 using TinCamp.Playtest.Verbs;
 
 namespace TinCamp.Playtest;
