@@ -143,8 +143,6 @@ public sealed class UI_Panel_BuildingEnhancement : Component, IBuildingEnhanceme
             && !isCleared;
     }
 
-    private static string Level(int level) => string.Create(CultureInfo.InvariantCulture, $"Lv. {level}");
-
     private void ShowTexts(UIBuildingEnhancementData data)
     {
         _text_Title.Text = data.PanelTitle;
@@ -165,9 +163,9 @@ public sealed class UI_Panel_BuildingEnhancement : Component, IBuildingEnhanceme
         _text_Slot2_UpgradeButton_RequiredValue.Text = _text_Slot2_NotEnoughButton_RequiredValue.Text = option1Price;
         _text_Slot3_UpgradeButton_RequiredValue.Text = _text_Slot3_NotEnoughButton_RequiredValue.Text = option2Price;
 
-        _text_Slot1_Level.Text = Level(data.CurrentBuildingLevel);
-        _text_Slot2_Level.Text = Level(data.CurrentBuildingOption1Level);
-        _text_Slot3_Level.Text = Level(data.CurrentBuildingOption2Level);
+        _text_Slot1_Level.Text = NumberText.Level(data.CurrentBuildingLevel);
+        _text_Slot2_Level.Text = NumberText.Level(data.CurrentBuildingOption1Level);
+        _text_Slot3_Level.Text = NumberText.Level(data.CurrentBuildingOption2Level);
         _text_Slot3_NotEnoughLevelButton_RequiredValue.Text = string.Create(
             CultureInfo.InvariantCulture,
             $"<sprite={data.RequiredBuildingLevelToUpgradeOption2LevelIndex}>Building Level {data.RequiredBuildingLevelToUpgradeOption2Level}\nRequired");

@@ -13,8 +13,6 @@ internal static class CostumeTexts
     /// <summary>An option's value as a player reads it: no trailing zeros, and none of the noise of adding decimals.</summary>
     public static string Value(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 
-    public static string Level(int level) => string.Create(CultureInfo.InvariantCulture, $"Lv. {level}");
-
     /// <summary>The short form that fits under a small cell.</summary>
     public static string CellLevel(int level) => string.Create(CultureInfo.InvariantCulture, $"Lv.{level}");
 

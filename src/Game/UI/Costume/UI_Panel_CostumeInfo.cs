@@ -5,6 +5,7 @@ using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.Managers.Costumes;
 using TinCamp.Stage.Data;
 using TinCamp.Stage.Data.Costumes;
+using TinCamp.Stage.Foundation.Models;
 using TinCamp.Stage.Save;
 using TinCamp.Stage.Seams;
 
@@ -102,7 +103,7 @@ public sealed class UI_Panel_CostumeInfo : Component
         }
 
         costumeTypeText.Text = costumeItemData.CostumeType.ToString();
-        costumeLevelText.Text = CostumeTexts.Level(costumeItemData.CurrentLevel);
+        costumeLevelText.Text = NumberText.Level(costumeItemData.CurrentLevel);
         CostumeTexts.Dress(costumeBackgroundImage, costumeIconImage, costumeItemData, _cache);
 
         var (options, values) = (costumeItemData.CostumeItemOptionDatas, costumeItemData.GetCurrentOptionValue());

@@ -340,8 +340,8 @@ public sealed class UI_Panel_CostumeUpgrade : Component
             return;
         }
 
-        costumeCurrentLevel.Text = CostumeTexts.Level(costume.CurrentLevel);
-        costumeNextLevel.Text = CostumeTexts.Level(_tempCostumeLevel);
+        costumeCurrentLevel.Text = NumberText.Level(costume.CurrentLevel);
+        costumeNextLevel.Text = NumberText.Level(_tempCostumeLevel);
         var options = costume.CostumeItemOptionDatas;
         costumeDescription.Text = options.Count > 0 ? Change(options[0]) : CostumeTexts.NoOption;
         bool hasSecond = options.Count > 1;

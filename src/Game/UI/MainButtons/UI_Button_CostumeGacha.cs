@@ -1,5 +1,6 @@
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui.Controls;
+using TinCamp.Game.Managers.Costumes;
 using TinCamp.Stage.Foundation;
 
 namespace TinCamp.Game.UI.MainButtons;
@@ -7,9 +8,6 @@ namespace TinCamp.Game.UI.MainButtons;
 /// <summary>The main screen's way to a costume draw, which it asks the player to confirm first.</summary>
 public sealed class UI_Button_CostumeGacha : Component, IRegisterReference<UI_Panel_PopUp_Reward>
 {
-    /// <summary>The diamonds that one draw costs.</summary>
-    public const int DrawPrice = 10;
-
     /// <summary>The player has confirmed a draw.</summary>
     public event Action? OnClickButton;
 
@@ -18,7 +16,7 @@ public sealed class UI_Button_CostumeGacha : Component, IRegisterReference<UI_Pa
     public void RegisterReference(UI_Panel_PopUp_Reward popUp)
     {
         Button.RemoveAllListeners();
-        Button.Clicked += () => popUp.Activate(EPopUpPanelType.CostumeGacha, DrawPrice, Draw, Draw);
+        Button.Clicked += () => popUp.Activate(EPopUpPanelType.CostumeGacha, CostumeManager.GachaPrice, Draw, Draw);
     }
 
     private void Draw() => OnClickButton?.Invoke();

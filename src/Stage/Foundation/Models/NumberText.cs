@@ -7,6 +7,9 @@ public static class NumberText
 {
     public static string Of(int number) => number.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A level as the panels write it, "Lv. 3".</summary>
+    public static string Level(int level) => string.Create(CultureInfo.InvariantCulture, $"Lv. {level}");
+
     /// <summary>An icon of the icon set, a space and the number.</summary>
     public static string WithIcon(int icon, int number) => string.Create(CultureInfo.InvariantCulture, $"<sprite={icon}> {number}");
 
