@@ -1,4 +1,3 @@
-using TinCamp.Engine.Ui.Packages;
 using TinCamp.Publisher.Framework;
 
 namespace TinCamp.Publisher.Account;
@@ -14,9 +13,7 @@ public sealed class LoginDialog : LoadingDialog
 
     private readonly LoginInputItem _form = new();
     private LoginModeSwitch? _mode;
-    private UiTextInput? _phoneInput;
-    private UiComboBox? _region;
-    private UiObject? _phoneErrorTips;
+    private PhoneField? _phone;
 
     /// <summary>Marks the e-mail and the password as wrong, after the service refused them.</summary>
     public void ShowTagErrorState() => _form.UpdateTagErrorState(InputFormatErrorTag.Email | InputFormatErrorTag.Pwd);
@@ -39,17 +36,11 @@ public sealed class LoginDialog : LoadingDialog
         {
             if (!isPhone)
             {
-                _phoneErrorTips?.Visible = false;
+                _phone?.HideError();
             }
         };
 
-        var phone = content.GetChild("phoneInput") as UiComponent;
-        _phoneInput = phone?.GetChild("input") as UiTextInput;
-        _region = phone?.GetChild("region") as UiComboBox;
-        _phoneErrorTips = content.GetChild("phoneErrorTips");
-        _phoneErrorTips?.Visible = false;
-        _region?.Items = CountryAreCode.List;
-        _phoneInput?.Changed += () => _phoneErrorTips?.Visible = false;
+        _phone = new PhoneField(content, "phoneInput", "phoneErrorTips");
     }
 
     protected override void InitTouchListener()
@@ -80,9 +71,9 @@ public sealed class LoginDialog : LoadingDialog
                 return;
             }
         }
-        else if (string.IsNullOrEmpty(_phoneInput?.Text))
+        else if (_phone?.IsEmpty ?? true)
         {
-            _phoneErrorTips?.Visible = true;
+            _phone?.ShowError();
             return;
         }
 
@@ -95,7 +86,7 @@ public sealed class LoginDialog : LoadingDialog
         var data = new LoginNetSendLogin { email = _form.email, password = _form.password };
         if (isPhone)
         {
-            data.phone = (_region?.Title ?? "") + _phoneInput!.Text;
+            data.phone = _phone!.Number;
             LoginUIManager.SetLastUserPhone(data.phone);
         }
 

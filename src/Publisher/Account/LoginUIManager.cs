@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using TinCamp.Engine;
 using TinCamp.Engine.Ui.Packages;
 using TinCamp.Publisher.Framework;
@@ -13,11 +12,6 @@ public static partial class LoginUIManager
 {
     /// <summary>How faint an empty field stands, so that its prompt reads as a hint.</summary>
     public const float GRAY_ALPHA = 0.4f;
-
-    private const string InvalidEmail = "Invalid email address.";
-    private const string SpacedEmail = "Invalid email format. No spaces allowed.";
-
-    private static readonly Regex _regexMail = new(@"^\w+.*@.*\..*$", RegexOptions.CultureInvariant);
 
     /// <summary>Whether the account client has a request under way.</summary>
     public static bool isRequesting => LoginNetManager.Instance.isRequesting;
@@ -91,38 +85,6 @@ public static partial class LoginUIManager
 
     public static bool IsControllerPage(UiComponent? target, string controllerName, string pageName) =>
         target?.GetController(controllerName) is { } controller && controller.SelectedPage == pageName;
-
-    /// <param name="message">What the player is told of a wrong address.</param>
-    public static bool VerifyEmail(string email, bool isRegister, out string message)
-    {
-        bool spaced = isRegister && email.Contains(' ', StringComparison.Ordinal);
-        message = spaced ? SpacedEmail : InvalidEmail;
-        return email.Length > 0 && !spaced && _regexMail.IsMatch(email);
-    }
-
-    public static bool VerifyPassword(string pwd) => pwd.Length > 5;
-
-    public static bool VerifySecureCode(string code) => code.Length > 3;
-
-    public static bool VerifyName(string name)
-    {
-        if (name.Length == 0)
-        {
-            return false;
-        }
-
-        foreach (char letter in name)
-        {
-            if (!char.IsLetter(letter) && letter is not (' ' or '\'' or '-'))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    public static bool IsSamePassword(string pwdA, string pwdB) => pwdA.Length > 0 && pwdA == pwdB;
 
     private sealed class Overlay
     {

@@ -21,9 +21,7 @@ public sealed class RegisterDialog : LoadingDialog
     private Action<Dictionary<string, string>>? _callback;
     private bool _hideLogin;
     private LoginModeSwitch? _mode;
-    private UiTextInput? _phoneInput;
-    private UiComboBox? _region;
-    private UiObject? _phoneErrorTips;
+    private PhoneField? _phone;
 
     /// <param name="args">Optionally what to call with the new account's e-mail and phone, and whether to hide the way to log in.</param>
     protected override void InitData(object?[] args)
@@ -38,13 +36,7 @@ public sealed class RegisterDialog : LoadingDialog
     {
         var content = contentPane!;
         _mode = new LoginModeSwitch(content);
-        _phoneErrorTips = content.GetChild("PhoneErrorTips");
-        _phoneErrorTips?.Visible = false;
-        var phone = content.GetChild("PhoneInput") as UiComponent;
-        _region = phone?.GetChild("region") as UiComboBox;
-        _region?.Items = CountryAreCode.List;
-        _phoneInput = phone?.GetChild("input") as UiTextInput;
-        _phoneInput?.Changed += () => _phoneErrorTips?.Visible = false;
+        _phone = new PhoneField(content, "PhoneInput", "PhoneErrorTips");
 
         var login = content.GetChild("loginBtn") as UiComponent;
         login?.GetChild("n41")?.Text = "Already have an account?";
@@ -135,9 +127,9 @@ public sealed class RegisterDialog : LoadingDialog
     private void SignUp()
     {
         bool isPhone = _mode?.isPhone ?? false;
-        if (isPhone && string.IsNullOrEmpty(_phoneInput?.Text))
+        if (isPhone && (_phone?.IsEmpty ?? true))
         {
-            _phoneErrorTips?.Visible = true;
+            _phone?.ShowError();
             return;
         }
 
@@ -149,7 +141,7 @@ public sealed class RegisterDialog : LoadingDialog
         var data = new LoginNetSendRegister { email = _form.email, password = _form.password };
         if (isPhone)
         {
-            data.phone = (_region?.Title ?? "") + _phoneInput!.Text;
+            data.phone = _phone!.Number;
         }
 
         LoginUIManager.OpenDialog<RegisterEmailConfirmDialog>(data.email, (Action<bool>)(confirmed =>
