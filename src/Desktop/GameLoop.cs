@@ -5,7 +5,8 @@ using TinCamp.Engine;
 namespace TinCamp.Desktop;
 
 /// <summary>Plays and draws frames in real time until the player quits. Between frames, and while minimised, it sleeps.</summary>
-internal sealed class GameLoop(GameWindow window, GameRun run, QuitSignals signals)
+/// <param name="meter">Times each frame, when the game was started to be measured.</param>
+internal sealed class GameLoop(GameWindow window, GameRun run, QuitSignals signals, FrameMeter? meter = null)
 {
     /// <summary>A signal does not wake the window, so a minimised game looks for one this often.</summary>
     private static readonly TimeSpan MinimisedPoll = TimeSpan.FromMilliseconds(100);
@@ -20,12 +21,15 @@ internal sealed class GameLoop(GameWindow window, GameRun run, QuitSignals signa
         window.Show();
         while (!_events.CloseRequested && !signals.Received && !run.HasQuit)
         {
+            long begun = Stopwatch.GetTimestamp();
             _events.Pump(run.IsPaused ? MinimisedPoll : TimeSpan.Zero);
             var now = _clock.Elapsed;
             if (!run.IsPaused)
             {
                 run.Step((now - _lastFrame).TotalSeconds);
+                long stepped = Stopwatch.GetTimestamp();
                 window.Present(run);
+                meter?.Frame(run, begun, stepped, Stopwatch.GetTimestamp());
                 SleepUntilNextFrame();
             }
 

@@ -5,7 +5,7 @@ namespace TinCamp.Desktop;
 internal sealed class UsageException(string message) : Exception(message);
 
 /// <summary>What the command line asks for.</summary>
-internal sealed record LaunchOptions(string DataFolder, bool Verbose = false, bool Help = false, string? SettingsFile = null)
+internal sealed record LaunchOptions(string DataFolder, bool Verbose = false, bool Help = false, string? SettingsFile = null, string? MeasureFile = null)
 {
     public static string Usage => $"""
         Tin Camp: hunt vegetable monsters, can what they drop, and sell the cans.
@@ -16,6 +16,8 @@ internal sealed record LaunchOptions(string DataFolder, bool Verbose = false, bo
           --settings FILE   play against the account service that FILE describes (a JSON
                             document like the one the game's own service writes), and start
                             no service of the game's own
+          --measure FILE    time every frame and write the times to FILE when the game ends
+                            (for the benchmark)
           --verbose         write debug lines to the log on standard error
           --help            show this text
         """;
@@ -31,10 +33,13 @@ internal sealed record LaunchOptions(string DataFolder, bool Verbose = false, bo
             Parse(rest) with { DataFolder = folder },
         [.. var rest, "--settings", { Length: > 0 } file] when !file.StartsWith("--", StringComparison.Ordinal) =>
             Parse(rest) with { SettingsFile = file },
+        [.. var rest, "--measure", { Length: > 0 } file] when !file.StartsWith("--", StringComparison.Ordinal) =>
+            Parse(rest) with { MeasureFile = file },
         [.. var rest, "--verbose"] => Parse(rest) with { Verbose = true },
         [.. var rest, "--help"] => Parse(rest) with { Help = true },
         [.., "--data-dir"] or [.., "--data-dir", ""] => throw new UsageException("--data-dir needs a folder."),
         [.., "--settings"] or [.., "--settings", ""] => throw new UsageException("--settings needs a file."),
+        [.., "--measure"] or [.., "--measure", ""] => throw new UsageException("--measure needs a file."),
         [.., var unknown] => throw new UsageException($"Unknown option '{unknown}'."),
     };
 

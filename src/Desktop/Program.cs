@@ -63,26 +63,48 @@ internal static class Program
         var logger = logging.CreateLogger("TinCamp");
         var log = new Log(logger, new GameClock());
 
-        // The service takes its time to listen, and a keyring to answer; the game waits for neither.
-        using var service = settings is null && !IsHeldByAnotherGame(options.DataFolder)
-            ? EmbeddedService.Start(EmbeddedService.BesideGame, Path.Combine(options.DataFolder, "service"), log, EmbeddedService.DefaultPatience)
-            : null;
-        var keyring = DesktopKeyring.Open(options.DataFolder, log);
+        // The service takes its time to listen, and a keyring to answer; the game waits for neither. Even starting
+        // the service's process takes a while, so that goes on beside the window's opening too.
+        var starting = settings is null && !IsHeldByAnotherGame(options.DataFolder)
+            ? Task.Run(() => (EmbeddedService?)EmbeddedService.Start(
+                EmbeddedService.BesideGame, Path.Combine(options.DataFolder, "service"), log, EmbeddedService.DefaultPatience))
+            : Task.FromResult<EmbeddedService?>(null);
+        try
+        {
+            var keyring = DesktopKeyring.Open(options.DataFolder, log);
+            Show(options, loading, starting, settings, new DesktopHostParts(logger, keyring), signals);
+        }
+        finally
+        {
+            // After the window has closed, so that a player who quits does not watch the service stop.
+            starting.GetAwaiter().GetResult()?.Dispose();
+        }
+    }
 
+    private static void Show(
+        LaunchOptions options, Task<GameContent> loading, Task<EmbeddedService?> starting, string? settings, DesktopHostParts parts, QuitSignals signals)
+    {
         using var window = GameWindow.Open(TinCampGame.Title);
         var content = loading.GetAwaiter().GetResult();
         window.SetIcon(content.Emblem);
+        var service = starting.GetAwaiter().GetResult();
 
         // Announced before the first scene, whose publisher reads its settings at once.
         var runOptions = new RunOptions(options.DataFolder, Seed: Random.Shared.Next())
         {
             BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, service?.Settings ?? Task.FromResult(settings)),
         };
-        using var run = new GameRun(new DesktopHost(window, logger, keyring), TinCampGame.Define(content), runOptions);
+        using var run = new GameRun(new DesktopHost(window, parts.Logger, parts.Keyring), TinCampGame.Define(content), runOptions);
         run.Log.Debug($"Drawing with {window.SurfaceDescription}; data in {options.DataFolder}.");
+        var meter = options.MeasureFile is { } measured ? new FrameMeter(measured) : null;
         try
         {
-            new GameLoop(window, run, signals).Run();
+            new GameLoop(window, run, signals, meter).Run();
+            if (meter is not null)
+            {
+                meter.DrawBareSprites(window, content.Emblem);
+                meter.Write(window);
+            }
         }
         finally
         {
@@ -111,6 +133,9 @@ internal static class Program
             return true;
         }
     }
+
+    /// <summary>What the desktop's host is made of besides its window.</summary>
+    private sealed record DesktopHostParts(ILogger Logger, DesktopKeyring Keyring);
 
     private static ILoggerFactory CreateLogging(bool verbose) => LoggerFactory.Create(logging => logging
         .SetMinimumLevel(verbose ? LogLevel.Debug : LogLevel.Information)

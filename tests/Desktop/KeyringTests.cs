@@ -112,6 +112,28 @@ public sealed class KeyringTests : IDisposable
         Assert.DoesNotContain(_log.Lines, line => line.Level >= LogLevel.Warning || line.Text.Contains(Password, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Half_written_secrets_and_keys_that_a_killed_game_left_behind_are_ignored_and_overwritten()
+    {
+        Directory.CreateDirectory(DataFolder);
+        Keyring().Write("user_last_password", Password);
+        var keyFile = Assert.Single(Directory.GetFiles(KeyFolder));
+        File.WriteAllText(Path.Combine(DataFolder, SealedFileVault.FileName) + ".new", "half a seal");
+        File.WriteAllText(keyFile + ".new", "half a key");
+
+        var restarted = Keyring();
+        Assert.Equal(Password, restarted.Read("user_last_password"));
+        restarted.Write("user_last_password", "changed");
+        Assert.Equal("changed", Keyring().Read("user_last_password"));
+
+        // Killed while the first key of another camp was being written, before anything was sealed with it.
+        Directory.CreateDirectory(DataFolder + "2");
+        File.WriteAllText(Path.Combine(KeyFolder, SystemVault.FolderId(DataFolder + "2") + ".key.new"), "half a key");
+        Keyring(DataFolder + "2").Write("user_last_password", Password);
+        Assert.Equal(Password, Keyring(DataFolder + "2").Read("user_last_password"));
+        Assert.DoesNotContain(_log.Lines, line => line.Level >= LogLevel.Warning);
+    }
+
     private DesktopKeyring Keyring(string? dataFolder = null) =>
         new(Task.FromResult<ISecretVault>(SealedFileVault.Beside(dataFolder ?? DataFolder, KeyFolder)), new Log(_log, new GameClock()));
 }

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using SkiaSharp;
 using TinCamp.Playtest;
+using TinCamp.Playtest.Verbs;
 
 namespace TinCamp.Tests.Playtest;
 
@@ -23,6 +25,7 @@ public sealed class PlaytestTests : GameTest
     [InlineData("shots")]
     [InlineData("soak")]
     [InlineData("play")]
+    [InlineData("kill")]
     public void A_failure_still_ends_in_json_and_exits_non_zero(string verb)
     {
         File.WriteAllText(Folder.File("not a folder"), "");
@@ -31,6 +34,49 @@ public sealed class PlaytestTests : GameTest
 
         Assert.Equal((1, false), (exitCode, report.GetProperty("ok").GetBoolean()));
         Assert.NotEmpty(report.GetProperty("error").ToString());
+    }
+
+    [Fact]
+    public void A_game_killed_again_and_again_comes_back_each_time_with_its_last_save_and_plays()
+    {
+        var (exitCode, report) = RunTool("kill", "--times", "3", "--seed", "4", "--data-dir", Folder.Path);
+
+        Assert.Equal((0, true), (exitCode, report.GetProperty("ok").GetBoolean()));
+        Assert.Equal((3, 3, 0), (Count(report, "kills"), Count(report, "restartsOk"), Count(report, "failures")));
+        Assert.Equal(3, Count(report, "loadedLast") + Count(report, "loadedPrevious"));
+        Assert.True(File.Exists(Folder.File("save.json.previous")));
+    }
+
+    [Fact]
+    public void A_save_torn_after_the_kill_is_reported_and_the_game_comes_back_with_the_one_before()
+    {
+        using var output = new StringWriter();
+        var run = new KillRun(new KillOptions(Times: 1, Seed: 2), output)
+        {
+            AfterKill = folder => File.WriteAllText(Path.Combine(folder, KillRun.SaveFile), """{"GameSaveRecord": {"Go"""),
+        };
+        var report = new JsonObject();
+
+        Assert.Throws<PlaytestException>(() => run.Run(report));
+
+        Assert.Contains("save.json torn", Assert.Single(run.Failures), StringComparison.Ordinal);
+        Assert.Equal((1, 1, 1), ((int)report["kills"]!, (int)report["restartsOk"]!, (int)report["loadedPrevious"]!));
+    }
+
+    private static int Count(JsonElement report, string name) => report.GetProperty(name).GetInt32();
+
+    [Theory]
+    [InlineData("1280")]
+    [InlineData("0x720")]
+    [InlineData("1280x-720")]
+    [InlineData("widex720")]
+    public void Shots_refuses_a_window_size_that_is_not_one_before_it_plays(string size)
+    {
+        var (exitCode, report) = RunTool("shots", Folder.Path, "--size", size);
+
+        Assert.Equal((1, false), (exitCode, report.GetProperty("ok").GetBoolean()));
+        Assert.Contains($"'{size}'", report.GetProperty("error").ToString(), StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFiles(Folder.Path));
     }
 
     private static (int ExitCode, JsonElement Report) RunTool(params string[] arguments)

@@ -17,7 +17,8 @@ internal static class CostumeScreen
     public static readonly Vector2 CellSize = new(196, 228);
 
     private static readonly Vector2 PanelSize = new(1000, 1660);
-    private static readonly Vector2 SlotSize = new(150);
+    // Small enough that the captions under the lower row of slots stay clear of the numbers below them.
+    private static readonly Vector2 SlotSize = new(136);
     private static readonly TextStyle Small = Theme.Heading with { FontSize = 32, SmallestFontSize = 22 };
 
     public static UI_Panel_Costume AddTo(Widget screen, ArtLibrary art, PlayerDataSO player)
@@ -112,7 +113,7 @@ internal static class CostumeScreen
         {
             var slot = slots.Add(new Widget(caption) { Size = SlotSize });
             slot.Add(Theme.Plate(Theme.Paper, 26)).Add(new Image(art[placeholder]) { Size = SlotSize * 0.55f, Color = Color.White.Faded(0.25f) });
-            slot.Add(new Label(caption) { Anchors = Anchors.Bottom, LocalPosition = new Vector2(0, 40), Size = new Vector2(170, 40), Style = Small with { FontSize = 26 } });
+            slot.Add(new Label(caption) { Anchors = Anchors.Bottom, LocalPosition = new Vector2(0, 34), Size = new Vector2(170, 40), Style = Small with { FontSize = 26 } });
             return slot.Add(new Image { Size = SlotSize * 0.72f, Active = false });
         }
 

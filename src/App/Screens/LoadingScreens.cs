@@ -63,9 +63,11 @@ internal static class LoadingScreens
             Stand(screen, art["loading/cloud"], x, y, scale);
         }
 
+        // The hills are one opaque shade of the sky, so that where two of them meet they overlap without a seam.
+        var hillShade = Color.Lerp(sky, Color.Rgb(0x2b1d16), 0.16f);
         for (int x = -1500; x <= 1500; x += 1000)
         {
-            Stand(screen, art["loading/hills"], x, Horizon + 10);
+            Stand(screen, art["loading/hills"], x, Horizon + 10).Color = hillShade;
         }
 
         screen.Add(Band(Theme.Grass, Horizon));

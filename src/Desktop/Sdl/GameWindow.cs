@@ -157,6 +157,13 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
         _surface.Present();
     }
 
+    /// <summary>Draws a frame of the caller's own on the window's surface, as the benchmark's plain sprites.</summary>
+    public void Present(Action<SKCanvas> draw)
+    {
+        draw(_surface.Begin(new SKSizeI((int)Size.X, (int)Size.Y)));
+        _surface.Present();
+    }
+
     public void Dispose()
     {
         _surface.Dispose();

@@ -56,10 +56,10 @@ public sealed class MainSceneManager(MainSceneDefaultSetting mainSceneDefaultSet
 
         // The quests take the stage's markers and the main screen's panels; the costume and tutorial managers follow.
         QuestManager.Instance.RegisterReference(StageController);
-        StageManager.Instance.RegisterReference();
 
         // After the stage, whose player the saved costumes are put on.
         CostumeManager.Instance.RegisterReference();
+        StageManager.Instance.RegisterReference();
 
         if (Run.MainCamera is { } camera)
         {

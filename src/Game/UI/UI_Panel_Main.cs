@@ -70,10 +70,7 @@ public sealed class UI_Panel_Main : Component, IRegisterReference
         {
             foreach (var guide in UI_Item_QuestGuide)
             {
-                foreach (var marker in guide.items)
-                {
-                    marker.Active = false;
-                }
+                guide.Show(false);
             }
 
             foreach (var cover in buttons.UI_Button_LockButton)

@@ -20,6 +20,16 @@ public sealed partial class SDialogManager
 
         public void Remove(object objKey) => _items.Remove(objKey);
 
-        internal void Emit(EventType eventType, Type dialogType) => _items.Call(eventType, callback => callback(dialogType));
+        /// <summary>
+        /// In the order of registration. A listener that closes another dialog has that close heard at once by all,
+        /// before the listeners after it hear of the first.
+        /// </summary>
+        internal void Emit(EventType eventType, Type dialogType)
+        {
+            foreach (var callback in _items[eventType])
+            {
+                callback(dialogType);
+            }
+        }
     }
 }

@@ -4,6 +4,7 @@ using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui.Packages;
 using TinCamp.Publisher.Bridge;
+using TinCamp.Publisher.Shop;
 
 namespace TinCamp.Publisher.Framework;
 
@@ -185,6 +186,9 @@ public partial class SPlayer
 
         // The audio manager joins the root's component on this node, so that it too lasts for the whole run.
         node.Attach(new SAudioManager());
+
+        // The shop's payment channel is made with the framework, so that it stands before the first purchase or claim.
+        _ = WebPayManager.Instance;
 
         LoadAllPresenter();
         StartPresenters();

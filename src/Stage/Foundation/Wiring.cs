@@ -55,12 +55,6 @@ public interface IRegisterReference<in T1, in T2, in T3, in T4, in T5, in T6>
     void RegisterReference(T1 first, T2 second, T3 third, T4 fourth, T5 fifth, T6 sixth);
 }
 
-/// <inheritdoc cref="IRegisterReference"/>
-public interface IRegisterReference<in T1, in T2, in T3, in T4, in T5, in T6, in T7>
-{
-    void RegisterReference(T1 first, T2 second, T3 third, T4 fourth, T5 fifth, T6 sixth, T7 seventh);
-}
-
 /// <summary>The second step of wiring, once everything has had its first: read the saved state and start to behave.</summary>
 public interface IInitializable
 {

@@ -141,6 +141,48 @@ public sealed class GameSaveRecord : IJsonOnDeserialized
         ListQuestClearStatuses = WithoutNulls(ListQuestClearStatuses);
         QuestClearStatuses = WithoutNulls(QuestClearStatuses);
         QuestCurrentGoalCounts = WithoutNulls(QuestCurrentGoalCounts);
+        KeepWithinBounds();
+    }
+
+    /// <summary>
+    /// A save that was edited by hand or damaged may hold what no game could have written. What has a floor that
+    /// needs no table is brought up to it here, so that no purse starts in debt, no stock holds less than nothing and
+    /// nothing stands below its first level; what the tables bound is kept in range where the tables are read.
+    /// </summary>
+    private void KeepWithinBounds()
+    {
+        (Gold, Diamond, RedGem) = (Math.Max(Gold, 0), Math.Max(Diamond, 0), Math.Max(RedGem, 0));
+        CurrentStageLevel = Math.Max(CurrentStageLevel, 0);
+        (CurrentPlayerLevel, CurrentPlayerExp) = (Math.Max(CurrentPlayerLevel, 1), Math.Max(CurrentPlayerExp, 0));
+        ActiveStatusSettingIndex = Math.Max(ActiveStatusSettingIndex, 0);
+
+        // Below -1 the stage's quests would never begin.
+        CurrentListQuestIndex = Math.Max(CurrentListQuestIndex, -1);
+        foreach (var stocks in (Dictionary<string, Dictionary<string, int>>[])[CreatureItems, BuildingInputItems, BuildingOutputItems])
+        {
+            foreach (var stock in stocks.Values)
+            {
+                AtLeast(stock, 0);
+            }
+        }
+
+        foreach (var levels in (Dictionary<string, int>[])[CurrentBuildingLevel, CurrentBuildingOption1Level, CurrentBuildingOption2Level])
+        {
+            AtLeast(levels, 1);
+        }
+
+        foreach (var costume in CurrentCostumes)
+        {
+            (costume.CurrentLevel, costume.CurrentExp) = (Math.Max(costume.CurrentLevel, 1), Math.Max(costume.CurrentExp, 0));
+        }
+    }
+
+    private static void AtLeast(Dictionary<string, int> counts, int floor)
+    {
+        foreach (string key in counts.Where(entry => entry.Value < floor).Select(entry => entry.Key).ToList())
+        {
+            counts[key] = floor;
+        }
     }
 
     private static Dictionary<TKey, TInner> WithoutNulls<TKey, TInner>(Dictionary<TKey, TInner>? map)

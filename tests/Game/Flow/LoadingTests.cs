@@ -33,6 +33,15 @@ public sealed class LoadingTests : GameTest
     }
 
     [Fact]
+    public void The_game_keeps_to_sixty_frames_a_second_without_waiting_for_the_screen()
+    {
+        var game = Boot();
+        game.Step();
+
+        Assert.Equal((60, false), (game.Host.TargetFrameRate, game.Host.VerticalSync));
+    }
+
+    [Fact]
     public void A_later_load_shows_the_other_screen_and_makes_the_scene_anew_around_the_same_managers()
     {
         Boot().PlayToMainScene();

@@ -1,3 +1,5 @@
+using TinCamp.App.Content;
+using TinCamp.Engine.Storage;
 using TinCamp.Game.Managers;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
@@ -31,6 +33,24 @@ public sealed class UnlockChainTests : CampTest
         Assert.Equal([(EQuestType1.Build, StandA, 1)], QuestProgress);
         Assert.Equal([EMaterialType.A], Registry.CurrentActiveMaterials);
         Assert.Equal((1, 0), (Record.ActiveStatusSettingIndex, Record.RequiredMoneyForBuildingActive.Count));
+    }
+
+    [Fact]
+    public void A_new_camp_whose_first_links_stand_open_begins_its_chain_after_them_and_counts_them_for_nothing()
+    {
+        using var folder = new TemporaryFolder();
+        folder.CopyShippedContent();
+        string stage = folder.File("stages/stage1.json");
+        File.WriteAllText(stage, File.ReadAllText(stage)
+            .Replace("\"StandA_A\", \"status\": \"Standby\"", "\"StandA_A\", \"status\": \"Active\"", StringComparison.Ordinal)
+            .Replace("\"KitchenA_A\", \"status\": \"Lock\"", "\"KitchenA_A\", \"status\": \"Active\"", StringComparison.Ordinal));
+
+        Open(content: new GameContent(new ContentFolder(folder.Path)));
+
+        Assert.Equal(2, Record.ActiveStatusSettingIndex);
+        Assert.Equal([EActiveStatus.Active, EActiveStatus.Active, EActiveStatus.Lock], Statuses[..3]);
+        Assert.Equal([EMaterialType.A], Registry.CurrentActiveMaterials);
+        Assert.DoesNotContain(QuestProgress, report => report.Type == EQuestType1.Build);
     }
 
     [Fact]

@@ -37,6 +37,28 @@ public sealed class DialogTests : CampTest
     }
 
     [Fact]
+    public void A_close_that_a_close_listener_makes_is_heard_by_every_listener_before_the_rest_hear_of_the_first()
+    {
+        Open();
+        List<string> heard = [];
+        object first = new();
+        object second = new();
+        SDialogManager.listener.OnDialogClose(first, type =>
+        {
+            heard.Add("first " + type.Name);
+            Manager.CloseDialog<OtherDialog>();
+        });
+        SDialogManager.listener.OnDialogClose(second, type => heard.Add("second " + type.Name));
+        Manager.OpenDialog<ProbeDialog>();
+        Manager.OpenDialog<OtherDialog>();
+
+        Manager.CloseDialog<ProbeDialog>();
+
+        Assert.Equal(["first ProbeDialog", "first OtherDialog", "second OtherDialog", "second ProbeDialog"], heard);
+        Assert.Equal((0, true), (Manager.dialogCount, SPlayer.isRunning));
+    }
+
+    [Fact]
     public void A_class_is_open_once_by_its_name_and_opens_and_closes_its_steps_once()
     {
         Open();

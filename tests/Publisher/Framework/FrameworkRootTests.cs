@@ -1,4 +1,5 @@
 using TinCamp.Publisher.Framework;
+using TinCamp.Publisher.Shop;
 
 namespace TinCamp.Tests.Publisher.Framework;
 
@@ -20,6 +21,17 @@ public sealed class FrameworkRootTests : GameTest
 
         Assert.Equal(["High update", "Low update", "High second", "Low second", "High main", "Low main"], Calls);
         Assert.True(SPlayer.instance.IsEnterMainScene);
+    }
+
+    [Fact]
+    public void The_start_keeps_the_root_s_node_with_its_sound_and_makes_the_shop_s_payment_channel()
+    {
+        StartFramework();
+
+        var node = SPlayer.instance.component?.Node;
+        Assert.Equal("SPlayer", node?.Name);
+        Assert.NotNull(node?.Find<SAudioManager>());
+        Assert.Equal(WebPayManager.NodeName, GameRun.Current.Singles.Get<WebPayManager>()?.Node.Name);
     }
 
     [Fact]

@@ -32,6 +32,23 @@ public sealed class HelperTests : GameTest
     }
 
     [Fact]
+    public void The_top_layer_makes_each_named_layer_once_over_all_of_it_and_sorts_it_as_asked()
+    {
+        var top = STopUILayer.instance;
+        var shade = top.GetLayer("shade");
+
+        Assert.Same(shade, top["shade"]);
+        Assert.Same(shade, top.SetLayerOrder("shade", 7));
+        Assert.NotSame(shade, top["guide"]);
+        Assert.Equal((7, false, top.Size), (shade.SortingOrder, shade.Opaque, shade.Size));
+        Assert.Equal([top["guide"], shade], top.Children);
+        Assert.Equal((STopUILayer.LayerName, STopUILayer.LayerOrder, UiRoot.Instance.Size), (top.Name, top.SortingOrder, top.Size));
+
+        top.SetSize(300, 400);
+        Assert.Equal(new Vector2(300, 400), shade.Size);
+    }
+
+    [Fact]
     public void Shipped_files_load_by_path_as_texts_sounds_and_sprites_and_json_data()
     {
         UiConfig.Current.Art = Content.Art;

@@ -1,3 +1,4 @@
+using TinCamp.Engine.Navigation;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
 using TinCamp.Stage.Data.Costumes;
@@ -8,6 +9,7 @@ using TinCamp.Stage.Modules.Upgrades;
 using TinCamp.Stage.Seams;
 using TinCamp.Stage.Units.Creatures;
 using TinCamp.Stage.Units.Items;
+using TinCamp.Stage.Units.Zones;
 
 namespace TinCamp.Tests.Stage.Units;
 
@@ -116,6 +118,35 @@ public sealed class DeskTests : CampTest
         Game.Play(2.2f);
         Assert.Equal(30, Takings);
     }
+
+    [Fact]
+    public void The_till_queues_a_guest_once_turns_a_monster_away_and_sends_one_left_standing_to_the_back()
+    {
+        OpenWithAGuestWaiting();
+        var first = Guests.Single();
+        var second = SendGuest();
+        Game.Play(8);
+        var till = Camp.BuildingController.Buildings[Desk].Node.FindBelow<NPCPaymentZone>().Wired();
+        Assert.False(till.RegisterPaymentTarget(Zone().CurrentSpawnedMonsters.First(), true));
+        Assert.True(till.RegisterPaymentTarget(first, true));
+
+        JumpTo(Desk, Till);
+        Game.Play(Player.PaymentDelay / 2);
+        JumpTo(StandA, WorkPlace);
+        Game.Play(0.5f);
+        Assert.Equal((0, false, false), (Takings, IsWalkingOff(first), IsWalkingOff(second)));
+
+        JumpTo(Desk, Till);
+        Game.PlayUntil(() => Takings == 10);
+        Game.Step();
+        Assert.Equal((false, true), (IsWalkingOff(first), IsWalkingOff(second)));
+
+        Game.PlayUntil(() => Guests.Count == 0);
+        Assert.Equal(20, Takings);
+    }
+
+    /// <summary>A guest who waits at the till has stopped; one who has paid sets off for the way out.</summary>
+    private static bool IsWalkingOff(Guest guest) => !guest.Node.Get<NavAgent>().IsStopped;
 
     private void OpenWithAGuestWaiting()
     {

@@ -1,5 +1,6 @@
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Modules.Battle;
+using TinCamp.Stage.Modules.Factories;
 using TinCamp.Stage.Modules.Movement;
 using TinCamp.Stage.Units.Buildings;
 using TinCamp.Stage.Units.Items;
@@ -79,6 +80,24 @@ public sealed class WorkerTests : CampTest
         Game.Play(3);
 
         Assert.Equal(end, Vector2.Distance(hunter.Transform.Position, target.Position), 0.15f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_worker_given_a_speed_walks_at_it_from_his_next_start(float speed)
+    {
+        Open();
+        var target = Root.Add(new Node { LocalPosition = new Vector2(9, -2) });
+        var start = target.Position + new Vector2(6, 0);
+        var man = Camp.CreatureController.GetDeliveryMan(start);
+
+        man.SetMovementSpeed(speed);
+        man.Initialize(start, NPCFactory.GetRandomSprites(Content.Rules.Creatures.DeliveryMan.CreatureSprites));
+        man.SetDestinations(new Destination("Nowhere", target));
+        Game.Play(2);
+
+        Assert.Equal(2 * speed, Vector2.Distance(start, man.Transform.Position), 0.2f);
     }
 
     [Fact]

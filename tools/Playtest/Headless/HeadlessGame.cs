@@ -37,6 +37,15 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>For a test that provokes an error, and looks at the log itself.</summary>
     public bool ExpectsErrors { get; set; }
 
+    /// <summary>Plays a frame in the place of <see cref="GameRun.Step"/>: the benchmark wraps the step to time and weigh it.</summary>
+    public Action<GameRun, double>? Stepping { get; set; }
+
+    /// <summary>
+    /// Waits on the wall, before each frame, for the answers to requests in flight, up to this long, so that a service
+    /// on this machine answers in the same frame every time and the same moves make the same game.
+    /// </summary>
+    public TimeSpan? AwaitsAnswers { get; set; }
+
     /// <summary>Raised after every frame, for whoever watches the game as it goes.</summary>
     public event Action? Stepped;
 
@@ -44,8 +53,21 @@ public sealed class HeadlessGame : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
+            if (AwaitsAnswers is { } limit)
+            {
+                Run.Http.WaitForAnswers(limit);
+            }
+
             Host.PassTime(1.0 / FramesPerSecond);
-            Run.Step(1.0 / FramesPerSecond);
+            if (Stepping is { } stepping)
+            {
+                stepping(Run, 1.0 / FramesPerSecond);
+            }
+            else
+            {
+                Run.Step(1.0 / FramesPerSecond);
+            }
+
             FailOnErrors();
             Stepped?.Invoke();
         }

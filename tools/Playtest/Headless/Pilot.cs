@@ -31,7 +31,6 @@ public sealed class Pilot(HeadlessGame game)
     private const float TorchLength = 1.5f;
     private const float OffMeshReach = 3;
     private const float LastStretch = 0.5f;
-    private const float PatienceSeconds = 120;
 
     private readonly NavPath _path = new();
     private bool _isPressing;
@@ -44,6 +43,9 @@ public sealed class Pilot(HeadlessGame game)
     private static readonly Vector2[] ThumbPlaces = [new(0.27f, 0.88f), new(0.5f, 0.3f), new(0.5f, 0.5f)];
 
     private Vector2 _thumb;
+
+    /// <summary>Of frames played, in seconds, after which a walk or a chase that has got nowhere gives up.</summary>
+    public float PatienceSeconds { get; init; } = 120;
 
     /// <summary>A place of a building or a hunting zone, numbered as for the quest arrow.</summary>
     public static Vector2 Marker(string key, int index) => Unit(key).FindAbove<ObjectTrackingTargetModule>().Wired().Target[index].Position;
@@ -131,10 +133,12 @@ public sealed class Pilot(HeadlessGame game)
     /// <param name="distance">He waits for a target that is this near.</param>
     private void Chase(Func<Vector2> target, float distance, Func<bool> until)
     {
-        for (double end = game.Run.Clock.Time + PatienceSeconds; !until();)
+        // Counted in the frames that the thumb pushes, since a game that has quit, or stands still under a dialog,
+        // moves its clock no further.
+        for (int frames = 0; !until(); frames++)
         {
             var (from, to) = (Player.Node.Position, target());
-            if (game.Run.Clock.Time > end)
+            if (frames > PatienceSeconds * game.FramesPerSecond)
             {
                 throw new PlaytestException($"The player, at {from}, got nowhere with {to}.");
             }

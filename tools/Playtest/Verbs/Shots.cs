@@ -27,7 +27,7 @@ using TinCamp.Stage.Units.Creatures;
 namespace TinCamp.Playtest.Verbs;
 
 /// <summary>Plays a new game to each of its screens and writes a picture of it.</summary>
-internal sealed partial class Shots(string folder, TextWriter output)
+internal sealed partial class Shots(string folder, TextWriter output, Vector2? windowSize = null)
 {
     /// <summary>The marker of a kitchen's upgrade pad.</summary>
     private const int KitchenUpgradePad = 2;
@@ -42,7 +42,9 @@ internal sealed partial class Shots(string folder, TextWriter output)
         Directory.CreateDirectory(folder);
         using var data = new TemporaryFolder();
         var content = GameContent.Shipped();
-        using var game = new HeadlessGame(TinCampGame.Define(content), data.Path);
+        var host = new HeadlessHost();
+        host.Size = windowSize ?? host.Size;
+        using var game = new HeadlessGame(TinCampGame.Define(content), new RunOptions(data.Path, Seed: 1), host);
 
         game.Play(seconds: 1.3f);
         Shoot(game, "loading-title");

@@ -30,7 +30,7 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
     public const string PlayerKind = "player";
 
     /// <summary>The first stage with a warehouse and a lodging, and so with every kind of worker.</summary>
-    private const int Stage = 2;
+    public const int Stage = 2;
 
     private const int PlentyOfGold = 100_000_000;
     private const float HiringSeconds = 5;
@@ -107,7 +107,7 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
     /// A new save on the stage with every link of its chain bought; then the desk, the lodging and the warehouse are
     /// upgraded to the top, so that every cashier, delivery man and hunter that they can hire is hired.
     /// </summary>
-    private static void BuildUp(HeadlessGame game, List<string> chain)
+    public static void BuildUp(HeadlessGame game, List<string> chain)
     {
         var record = GameManager.Instance.GameSaveRecord;
         record.CurrentStageLevel = Stage;

@@ -21,7 +21,7 @@ internal static class AccountNotices
 
     private static void BuildRejected(UiComponent content)
     {
-        Panel(content, new Vector2(Width, 560), "Login refused", closeName: "closeButton");
+        Panel(content, new Vector2(Width, 440), "Login refused", closeName: "closeButton");
         var message = content.AddChild(new UiRichTextField
         {
             Name = "message",
@@ -29,14 +29,14 @@ internal static class AccountNotices
             LinkColor = Link,
             Text = """This account may not log in. Our <a href="l1">Terms of Use</a> say why.""",
         });
-        message.SetSize(FieldWidth, 260);
-        message.SetPosition((Width - FieldWidth) / 2, 150);
+        message.SetSize(FieldWidth, 200);
+        message.SetPosition((Width - FieldWidth) / 2, 140);
     }
 
     private static void BuildLoginTest(UiComponent content)
     {
         Panel(content, new Vector2(Width, 620), "Logged in");
-        Text(content, "text", "", 130, 220, Body with { Align = UiAlign.Left });
+        Text(content, "text", "", 130, 220);
         PrimaryButton(content, "logoutBtn", "Log out", 420);
     }
 

@@ -22,6 +22,7 @@ internal static class LoginForms
         package.AddComponent(Login, () => new UiComponent(), BuildLogin);
         package.AddComponent(Register, () => new UiComponent(), BuildRegister);
         package.AddComponent(RegionRow, () => new UiButton(), BuildRegionRow);
+        package.AddComponent(RegionList, () => new UiComponent(), BuildRegionList);
     }
 
     private static void BuildLogin(UiComponent content)

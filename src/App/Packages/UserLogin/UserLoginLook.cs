@@ -43,6 +43,9 @@ public static class UserLoginLook
     /// <summary>A row of the drop-down list of calling codes.</summary>
     public const string RegionRow = "RegionRow";
 
+    /// <summary>The sheet that the drop-down list of calling codes lies on.</summary>
+    public const string RegionList = "RegionList";
+
     private const float CaptionHeight = 48;
     private const float EyeSize = 72;
 
@@ -137,7 +140,14 @@ public static class UserLoginLook
     {
         var field = FieldFrame(content, name, caption, y);
         const float regionWidth = 200;
-        var region = field.AddChild(new UiComboBox { Name = "region", VisibleItemCount = 7, DropdownItem = $"{UiPackage.UrlPrefix}{UserLoginPackage.Name}/{RegionRow}" });
+        var region = field.AddChild(new UiComboBox
+        {
+            Name = "region",
+            VisibleItemCount = 7,
+            DropdownItem = $"{UiPackage.UrlPrefix}{UserLoginPackage.Name}/{RegionRow}",
+            DropdownFrame = $"{UiPackage.UrlPrefix}{UserLoginPackage.Name}/{RegionList}",
+            DropdownMargin = 8,
+        });
         region.SetSize(regionWidth, BoxHeight - 16);
         region.SetPosition(8, CaptionHeight + 8);
         var plate = region.AddChild(CommonPackage.Plate(Theme.Tile, region.Size, Theme.CornerRadius / 2));
@@ -283,17 +293,35 @@ public static class UserLoginLook
         row.Size = size;
         row.Mode = UiButtonMode.Radio;
         var state = row.AddController(new UiController(UiButton.StateController, UiButton.UpPage, UiButton.DownPage));
+        // The sheet under the list draws the edge; a row shows only a hairline below itself, and its colour when chosen.
         var paper = row.AddChild(CommonPackage.Plate(Theme.Paper, size, 0));
-        paper.LineWidth = 2;
-        var chosen = row.AddChild(CommonPackage.Plate(Theme.Tile, size, 0));
-        chosen.LineWidth = 2;
+        paper.LineWidth = 0;
+        var chosen = row.AddChild(CommonPackage.Plate(Theme.Tile, size, Theme.CornerRadius / 3));
+        chosen.LineWidth = 0;
         state.ShowOn(chosen, UiButton.DownPage);
+        var hairline = row.AddChild(CommonPackage.Plate(Theme.Tile, new Vector2(size.X - 24, 2), 0));
+        hairline.LineWidth = 0;
+        hairline.SetPosition(12, size.Y - 2);
         var plus = row.AddChild(new UiTextField { Name = "plus", TextFormat = Caption with { Align = UiAlign.Center }, Text = "+" });
         plus.SetSize(40, size.Y);
         plus.SetPosition(12, 0);
         var code = row.AddChild(new UiTextField { Name = UiLabel.TitleName, TextFormat = Caption, SingleLine = true });
         code.SetSize(size.X - 60, size.Y);
         code.SetPosition(52, 0);
+    }
+
+    /// <summary>A sheet of paper with the panels' edge and lip, which takes the size of the list that it is put under.</summary>
+    public static void BuildRegionList(UiComponent sheet)
+    {
+        sheet.Opaque = false;
+        var lip = sheet.AddChild(CommonPackage.Plate(Theme.Ink, sheet.Size, Theme.CornerRadius / 2));
+        lip.Y = Theme.Lip / 2;
+        var paper = sheet.AddChild(CommonPackage.Plate(Theme.Paper, sheet.Size, Theme.CornerRadius / 2));
+        paper.LineWidth = 4;
+        foreach (var part in (UiGraph[])[lip, paper])
+        {
+            part.Relations.Add(sheet, UiRelationType.Size);
+        }
     }
 
     private static UiComponent FieldFrame(UiComponent content, string name, string caption, float y)

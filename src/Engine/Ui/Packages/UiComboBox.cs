@@ -53,6 +53,15 @@ public sealed class UiComboBox : UiLabel
     /// <summary>The address of what a drop-down row is made of; none for a plain row with a title in this box's format.</summary>
     public string DropdownItem { get; set; } = "";
 
+    /// <summary>
+    /// The address of what the drop-down list lies on, made as large as the list and <see cref="DropdownMargin"/> more
+    /// on every side; none for a bare list.
+    /// </summary>
+    public string DropdownFrame { get; set; } = "";
+
+    /// <summary>How far the frame reaches past the list on each side.</summary>
+    public float DropdownMargin { get; set; }
+
     public bool IsDropped => _dropdown is { IsDisposed: false };
 
     internal override void OnClicked(UiObject? from)
@@ -88,6 +97,15 @@ public sealed class UiComboBox : UiLabel
         var corner = LocalToOther(new Vector2(0, Height), root);
         list.SetPosition(corner.X, corner.Y);
         list.SetSize(Width, rowHeight * Math.Min(Items.Count, Math.Max(VisibleItemCount, 1)));
+        if (DropdownFrame.Length > 0)
+        {
+            var frame = UiPackage.CreateObjectFromUrl(DropdownFrame);
+            frame.Name = "frame";
+            cover.AddChildAt(frame, cover.GetChildIndex(list));
+            frame.SetPosition(list.X - DropdownMargin, list.Y - DropdownMargin);
+            frame.SetSize(list.Width + (2 * DropdownMargin), list.Height + (2 * DropdownMargin));
+        }
+
         for (int i = 0; i < Items.Count; i++)
         {
             var row = DropdownItem.Length > 0 ? list.AddItemFromPool() : list.AddChild(PlainRow(rowHeight));

@@ -30,6 +30,13 @@ internal sealed class UnlockChain(IReadOnlyList<ActiveStatusSettings> activeStat
             int firstForSale = activeStatusSettings.ToList().FindIndex(setting => setting.InitialActiveStatus != EActiveStatus.Active);
             Record.ActiveStatusSettingIndex = Math.Max(firstForSale, 0);
         }
+        else if (Record.ActiveStatusSettingIndex >= activeStatusSettings.Count)
+        {
+            // From a place past the chain's end nothing would ever be put up for sale again; the saved states of the
+            // units tell how far along it the player really is.
+            int firstNotOpen = activeStatusSettings.ToList().FindIndex(setting => SavedStatusOf(setting) != EActiveStatus.Active);
+            Record.ActiveStatusSettingIndex = firstNotOpen >= 0 ? firstNotOpen : activeStatusSettings.Count - 1;
+        }
 
         foreach (var setting in activeStatusSettings)
         {
@@ -46,6 +53,11 @@ internal sealed class UnlockChain(IReadOnlyList<ActiveStatusSettings> activeStat
 
     private static Dictionary<string, EActiveStatus> SavedStatusesOf(UnlockZoneModule unit) =>
         unit.UnlockZoneType == EUnlockZoneType.Building ? Record.BuildingActiveStatuses : Record.HuntingZoneActiveStatuses;
+
+    private static EActiveStatus SavedStatusOf(ActiveStatusSettings setting) =>
+        setting.Target.FindBelow<UnlockZoneModule>() is { } unit
+            ? SavedStatusesOf(unit).GetValueOrDefault(unit.TargetKey, setting.InitialActiveStatus)
+            : setting.InitialActiveStatus;
 
     /// <summary>Tells the saved game and the registry of a unit's state.</summary>
     private static void SyncActiveStatus(UnlockZoneModule unit)

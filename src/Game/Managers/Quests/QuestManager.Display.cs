@@ -35,10 +35,12 @@ public sealed partial class QuestManager
             return;
         }
 
+        // Money counts towards a quest as it lands, bundle by bundle, so this runs about every frame while it does:
+        // plain loops, without queries or closures.
         List<ParsedQuestData> quests = [];
         foreach (int index in list.ParsedQuestDataIndex)
         {
-            if (stage.ParsedQuestDatas.Find(quest => quest.QuestIndex == index) is { } quest)
+            if (QuestAt(stage, index) is { } quest)
             {
                 quests.Add(quest);
             }
@@ -60,7 +62,11 @@ public sealed partial class QuestManager
         }
 
         _questInfoItems = quests.ConvertAll(Row);
-        int cleared = quests.Count(quest => quest.IsClear);
+        int cleared = 0;
+        foreach (var quest in quests)
+        {
+            cleared += quest.IsClear ? 1 : 0;
+        }
         UIPanelQuest.UpdateQuestPanel(new UIListQuestInfoItem
         {
             StageIcon = stage.StageIcon,
@@ -74,6 +80,20 @@ public sealed partial class QuestManager
             RewardCount = list.ListRewardCount,
             UiQuestInfoItems = _questInfoItems,
         });
+    }
+
+    /// <summary>The first quest of the stage with the number; the blanks before a later stage's own have none.</summary>
+    private static ParsedQuestData? QuestAt(ParsedStageQuestData stage, int questIndex)
+    {
+        foreach (var quest in stage.ParsedQuestDatas)
+        {
+            if (quest.QuestIndex == questIndex)
+            {
+                return quest;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The picture of what a quest is about, from the icon set.</summary>
@@ -173,10 +193,7 @@ public sealed partial class QuestManager
         {
             if (guide.index == index)
             {
-                foreach (var item in guide.items)
-                {
-                    item.Active = false;
-                }
+                guide.Show(false);
             }
         }
     }

@@ -147,10 +147,7 @@ public sealed class TutorialManager : Singleton<TutorialManager>, IRegisterRefer
         {
             foreach (var guide in UI_Item_QuestGuide)
             {
-                foreach (var marker in guide.items)
-                {
-                    marker.Active = guide.index == index;
-                }
+                guide.Show(guide.index == index);
             }
         }
 

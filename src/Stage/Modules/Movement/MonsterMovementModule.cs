@@ -43,7 +43,6 @@ public sealed class MonsterMovementModule : MovementModuleWithoutNavMeshAgent, I
     private double _nextDirectionChangeTime;
     private bool _isPatrolling = true;
     private bool _isMoving;
-    private bool _isSlowed;
     private bool _encounterTrigger;
     private Routine? _encounterCoroutine;
     private Routine? _waitCoroutine;
@@ -60,7 +59,7 @@ public sealed class MonsterMovementModule : MovementModuleWithoutNavMeshAgent, I
 
     public bool hitTrigger { get; set; }
 
-    private float Speed => _monsterStatModule.MovementSpeed * (_isSlowed ? SlowedSpeedShare : _encounterTrigger ? FlightSpeedFactor : 1);
+    private float Speed => _monsterStatModule.MovementSpeed * (IsSlowed ? SlowedSpeedShare : _encounterTrigger ? FlightSpeedFactor : 1);
 
     public void Initialize()
     {
@@ -75,7 +74,7 @@ public sealed class MonsterMovementModule : MovementModuleWithoutNavMeshAgent, I
         host.StopRoutine(_encounterCoroutine);
         host.StopRoutine(_waitCoroutine);
         host.StopRoutine(_slowCoroutine);
-        hitTrigger = _isSlowed = false;
+        hitTrigger = IsSlowed = false;
         SetFleeing(false);
         SetMoving(false);
     }
@@ -113,7 +112,7 @@ public sealed class MonsterMovementModule : MovementModuleWithoutNavMeshAgent, I
     private void Flinch()
     {
         hitTrigger = false;
-        if (!_isSlowed)
+        if (!IsSlowed)
         {
             Restart(ref _slowCoroutine, SlowDown());
         }
@@ -177,13 +176,6 @@ public sealed class MonsterMovementModule : MovementModuleWithoutNavMeshAgent, I
         SetMoving(false);
         yield return Wait.Seconds(Run.Random.Range(ShortestRest, LongestRest));
         PickRandomDirection();
-    }
-
-    private IEnumerator<Wait> SlowDown()
-    {
-        _isSlowed = true;
-        yield return Wait.Seconds(SlowDuration);
-        _isSlowed = false;
     }
 
     private void SetFleeing(bool isFleeing)

@@ -35,6 +35,9 @@ public abstract class MovementModuleWithoutNavMeshAgent(ICreature creature, Crea
 
     protected BoxCollider BoxCollider { get; } = creature.Transform.Get<BoxCollider>();
 
+    /// <summary>Moving at a fifth of the speed, for a while after a blow.</summary>
+    protected bool IsSlowed { get; set; }
+
     public void SetCollisionLayerMask(LayerMask layerMask) => CollisionLayerMask = layerMask;
 
     /// <param name="direction">Reflected off each wall that is hit.</param>
@@ -57,6 +60,13 @@ public abstract class MovementModuleWithoutNavMeshAgent(ICreature creature, Crea
     {
         CoroutineManager.Instance.StopRoutine(running);
         running = CoroutineManager.Instance.StartFor(Body.Node, routine);
+    }
+
+    protected IEnumerator<Wait> SlowDown()
+    {
+        IsSlowed = true;
+        yield return Wait.Seconds(SlowDuration);
+        IsSlowed = false;
     }
 
     private bool HandleCollision(Vector2 origin, Vector2 move, ref Vector2 direction)

@@ -15,7 +15,6 @@ public sealed class PlayerMovementModule : MovementModuleWithoutNavMeshAgent, II
 {
     private readonly IMovementProperty _playerStatsModule;
     private readonly Joystick _joystick;
-    private bool _isSlowed;
     private Routine? _slowCoroutine;
 
     public PlayerMovementModule(
@@ -36,18 +35,11 @@ public sealed class PlayerMovementModule : MovementModuleWithoutNavMeshAgent, II
     public override void OnFixedStep()
     {
         var direction = Direction;
-        float speed = _playerStatsModule.MovementSpeed * (_isSlowed ? SlowedSpeedShare : 1);
+        float speed = _playerStatsModule.MovementSpeed * (IsSlowed ? SlowedSpeedShare : 1);
         MoveWithCollision(direction * speed * GameClock.FixedDeltaTime, ref direction);
         ShowMoving(Direction != Vector2.Zero);
     }
 
     /// <summary>A monster has survived the player's blow. Each such blow slows the player afresh.</summary>
     public void HandleOnHit() => Restart(ref _slowCoroutine, SlowDown());
-
-    private IEnumerator<Wait> SlowDown()
-    {
-        _isSlowed = true;
-        yield return Wait.Seconds(SlowDuration);
-        _isSlowed = false;
-    }
 }

@@ -128,6 +128,29 @@ public abstract partial class UpgradableBuildingStatsModule(BuildingDataSO build
         Record.CurrentBuildingOption2Level.TryAdd(BuildingKey, 1);
         UpdateDefaultValue();
         UpdateBuildingStatsModule();
+        if (KeepSavedLevelsWithinTables())
+        {
+            UpdateBuildingStatsModule();
+        }
+    }
+
+    /// <summary>
+    /// A level past the end of its table has no row, and so a value of 0: a kitchen that cooks nothing. A save that
+    /// holds one was not written by this game, and the building is set at the highest level that the tables know.
+    /// </summary>
+    private bool KeepSavedLevelsWithinTables()
+    {
+        bool changed = false;
+        foreach (var (levels, highest) in new[] { (Record.CurrentBuildingOption1Level, MaxBuildingOption1Level), (Record.CurrentBuildingOption2Level, MaxBuildingOption2Level) })
+        {
+            if (highest > 0 && levels[BuildingKey] > highest)
+            {
+                levels[BuildingKey] = highest;
+                changed = true;
+            }
+        }
+
+        return changed;
     }
 
     /// <summary>Passes new values on to whoever does not read them from here.</summary>

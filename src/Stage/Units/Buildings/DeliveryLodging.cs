@@ -27,8 +27,6 @@ public sealed class DeliveryLodging(DeliveryLodgingDefaultSetting defaultSetting
     private readonly DeliveryLodgingDefaultSetting _deliveryLodgingDefaultSetting = defaultSetting;
     private readonly HashSet<IDeliveryMan> _currentSpawnedDeliveryMans = [];
 
-    public Node UpgradeZone_Player => _deliveryLodgingDefaultSetting.UpgradeZone_Player;
-
     private DeliveryLodgingStatsModule DeliveryLodgingStatsModule { get => field.Wired(); set; }
 
     public override void RegisterReference(ItemFactory itemFactory)
@@ -43,7 +41,10 @@ public sealed class DeliveryLodging(DeliveryLodgingDefaultSetting defaultSetting
         OfferUpgrades(places.UpgradeZone_Player, stats);
     }
 
-    public override void Initialize() => HideUntilIntroduced(UpgradeZone_Player);
+    /// <summary>Its upgrades are on offer from the start: the tutorial introduces those of the kitchens and the desk only.</summary>
+    public override void Initialize()
+    {
+    }
 
     public void SpawnDeliveryMan(ICreatureController creatureController, HashSet<IDeliveryMan> currentSpawnedDeliveryMans) =>
         HireOne(

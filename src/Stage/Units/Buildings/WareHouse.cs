@@ -52,8 +52,6 @@ public sealed class WareHouse(WareHouseDefaultSetting defaultSetting, WareHouseC
     private bool isSendingItemToPlayer;
     private EMaterialType sendingItemType;
 
-    public Node UpgradeZone_Player => _wareHouseDefaultSetting.UpgradeZone_Player;
-
     private WareHouseStatsModule WareHouseStatsModule { get => field.Wired(); set; }
 
     private WareHouseInventoryModule WareHouseInventoryModule { get => field.Wired(); set; }
@@ -82,7 +80,6 @@ public sealed class WareHouse(WareHouseDefaultSetting defaultSetting, WareHouseC
 
     public override void Initialize()
     {
-        HideUntilIntroduced(UpgradeZone_Player);
         ShowStock(WareHouseInventoryModule.CurrentInventorySize);
         isSendingItemToPlayer = false;
         UnlockZoneModule.UpdateViewModel();

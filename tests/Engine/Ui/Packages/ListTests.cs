@@ -101,6 +101,27 @@ public sealed class ListTests : PackageTest
         Assert.Equal((false, 1), (box.IsDropped, changes));
     }
 
+    [Fact]
+    public void A_combo_box_lays_its_frame_under_the_dropped_list_and_a_press_on_the_frame_only_closes_it()
+    {
+        var box = Show(new UiComboBox { Name = "region", Size = new Vector2(300, 90), DropdownFrame = "ui://Test/Dialog", DropdownMargin = 10 });
+        box.SetPosition(100, 200);
+        box.Items = ["1", "44", "86"];
+        box.SelectedIndex = 0;
+        Game.Step();
+
+        Hands.Click(box.View);
+        var cover = (UiComponent)Stage.GetChild("ComboBoxDrop")!;
+        var (frame, list) = (cover.GetChild("frame")!, cover.GetChild("list")!);
+        Assert.True(cover.GetChildIndex(frame) < cover.GetChildIndex(list));
+        Assert.Equal((new Vector2(90, 280), new Vector2(320, 290)), (frame.Position, frame.Size));
+        Assert.Equal((new Vector2(100, 290), new Vector2(300, 270)), (list.Position, list.Size));
+
+        Game.Step();
+        Hands.Click(frame.View.ScreenRect.Min + new Vector2(3));
+        Assert.Equal((false, 0), (box.IsDropped, box.SelectedIndex));
+    }
+
     private UiList RowList()
     {
         var list = Show(new UiList { Name = "list", DefaultItem = "ui://Test/Row", LineGap = 10 });

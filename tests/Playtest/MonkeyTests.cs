@@ -1,0 +1,62 @@
+using System.Text.Json;
+using TinCamp.Engine.Ui;
+using TinCamp.Engine.Ui.Controls;
+using TinCamp.Playtest;
+using TinCamp.Playtest.Monkey;
+
+namespace TinCamp.Tests.Playtest;
+
+public sealed class MonkeyTests : CampTest
+{
+    private const string Minutes = "1.5";
+
+    /// <summary>The trace follows every move and where it left the camp, so it differs as soon as one frame does.</summary>
+    [Fact]
+    public void The_same_seed_plays_the_same_game_another_seed_another_and_neither_finds_a_fault()
+    {
+        var (first, again, other) = (Monkey(4), Monkey(4), Monkey(5));
+
+        Assert.Equal(first.GetProperty("trace").GetString(), again.GetProperty("trace").GetString());
+        Assert.NotEqual(first.GetProperty("trace").GetString(), other.GetProperty("trace").GetString());
+        foreach (var report in new[] { first, other })
+        {
+            Assert.Equal((0, 0), (report.GetProperty("errors").GetInt32(), report.GetProperty("deadEnds").GetInt32()));
+            Assert.True(report.GetProperty("gameSeconds").GetDouble() >= 90);
+            Assert.True(report.GetProperty("buttonsPressed").GetArrayLength() > 3, report.ToString());
+        }
+    }
+
+    /// <summary>A cover over the whole camp, with or without a button of its own that takes it away.</summary>
+    [Theory]
+    [InlineData("Close", true)]
+    [InlineData("Buy", false)]
+    [InlineData(null, false)]
+    public void A_cover_is_a_dead_end_unless_a_button_of_its_own_leads_back(string? button, bool leadsBack)
+    {
+        Open();
+        var cover = Root.Add(new ScreenCanvas("Cover") { SortingOrder = 999 })
+            .Add(new Widget("Veil") { Anchors = Anchors.Fill, BlocksPointer = true });
+        if (button is not null)
+        {
+            var press = cover.Add(new Button(button) { Size = new Vector2(200) });
+            press.Clicked += () => cover.Active = !leadsBack;
+        }
+
+        Game.Step();
+        string? stuck = new WayBack(Game).TryWalkAgain();
+
+        Assert.Equal(leadsBack, stuck is null);
+        if (!leadsBack)
+        {
+            Assert.Contains($"buttons: [{button}]", stuck, StringComparison.Ordinal);
+        }
+    }
+
+    private static JsonElement Monkey(int seed)
+    {
+        using var output = new StringWriter();
+        int exitCode = Program.Run(["monkey", "--seed", $"{seed}", "--minutes", Minutes], output);
+        Assert.True(exitCode == 0, output.ToString());
+        return JsonElement.Parse(output.ToString().TrimEnd().Split('\n')[^1]);
+    }
+}
