@@ -190,15 +190,7 @@ public sealed partial class LoginNetManager : Component
 
         if (data.ValueKind == JsonValueKind.Object)
         {
-            try
-            {
-                return data.Deserialize(targetType);
-            }
-            catch (Exception exception) when (IsUnreadable(exception))
-            {
-                LogUnreadable(targetType, data.GetRawText(), exception);
-                return null;
-            }
+            return ReadObject(data, targetType);
         }
 
         Util.LogError("LoginNetManager", "the reply's data is neither text nor an object", data.ValueKind);
@@ -208,6 +200,20 @@ public sealed partial class LoginNetManager : Component
     internal static bool IsUnreadable(Exception exception) =>
         exception is JsonException or FormatException or System.Security.Cryptography.CryptographicException
             or InvalidOperationException or NotSupportedException or ArgumentException;
+
+    /// <summary>Data sent as an object, read as the type asked for; one that does not read is logged and is nothing.</summary>
+    internal static object? ReadObject(JsonElement data, Type targetType)
+    {
+        try
+        {
+            return data.Deserialize(targetType);
+        }
+        catch (Exception exception) when (IsUnreadable(exception))
+        {
+            LogUnreadable(targetType, data.GetRawText(), exception);
+            return null;
+        }
+    }
 
     internal static void LogUnreadable(Type targetType, string data, Exception exception)
     {

@@ -149,19 +149,7 @@ public sealed partial class WebPayManager : Component
             }
         }
 
-        if (data.ValueKind == JsonValueKind.Object)
-        {
-            try
-            {
-                return data.Deserialize(targetType);
-            }
-            catch (Exception exception) when (LoginNetManager.IsUnreadable(exception))
-            {
-                LoginNetManager.LogUnreadable(targetType, data.GetRawText(), exception);
-            }
-        }
-
-        return null;
+        return data.ValueKind == JsonValueKind.Object ? LoginNetManager.ReadObject(data, targetType) : null;
     }
 
     /// <summary>Shows the overlay and holds the screens still under it; asked again while it is open, nothing more happens.</summary>

@@ -36,7 +36,9 @@ public sealed class RechargeHistoryTests : AccountDialogTest
         Game.PlayUntil(() => Dialog<RewardView>() is null, withinSeconds: 2);
         string medals = Buy(2, 5, "5");
 
-        OpenHistory();
+        // The history button's own press, between two frames: a reply from the service on this machine can come
+        // within the frame of a click, so only here is the page read before any reply can have come in.
+        UIManager.Instance.UI_Panel_Main.UIPanelShop.FindBelow<OpenMail>()!.Open();
         Assert.Equal(MailDialog.WaitingPage, Page);
         PlayUntilAnswered(() => Page == MailDialog.ListPage);
         Assert.Equal([medals, big, small], History!.Rewards.Select(order => order.orderId));
