@@ -20,6 +20,9 @@ public abstract class ServiceCampTest : CampTest, IDisposable
 {
     protected const string Password = "tin-camp-7";
 
+    /// <summary>How many times faster than the wall the game's clock goes while only requests held back are out.</summary>
+    private const int HeldPace = 5;
+
     private readonly TemporaryFolder _serviceFolder = new();
     private RunningService? _service;
     private string? _settings;
@@ -93,11 +96,18 @@ public abstract class ServiceCampTest : CampTest, IDisposable
 
     protected static void Earn(int diamonds) => CurrencyManager.Instance.AddCurrency(ECurrencyType.Diamond, diamonds);
 
+    /// <summary>
+    /// Whether every request that the game has out is one that whatever stands between the game and the service
+    /// holds back on purpose, and will not answer before the game gives up on it.
+    /// </summary>
+    protected virtual bool IsHoldingAllItRelays => false;
+
     /// <summary>Plays on while the service works, which takes time on the wall, not on the game's clock.</summary>
     protected void PlayUntilAnswered(Func<bool> condition, float withinSeconds = 20)
     {
         var wall = Stopwatch.StartNew();
-        long steps = 0;
+        var looked = TimeSpan.Zero;
+        double frames = 0;
         while (!condition())
         {
             if (wall.Elapsed.TotalSeconds > withinSeconds)
@@ -106,12 +116,23 @@ public abstract class ServiceCampTest : CampTest, IDisposable
                     + string.Join(" | ", LogLines.Where(line => !line.Contains("config/get", StringComparison.Ordinal)).TakeLast(8)));
             }
 
-            // The game's clock goes no faster than the wall's, so that a client's time-out on it means as long as it
-            // says while a busy machine keeps the service slow.
-            if (steps < wall.Elapsed.TotalSeconds * Game.FramesPerSecond)
+            // While a request is out, the game's clock goes no faster than the wall's, so that a client's time-out on
+            // it means as long as it says while a busy machine keeps the service slow. One held back on purpose gets
+            // no answer however long it waits, so its time-out may pass sooner, though not so much sooner that a
+            // request on its way meanwhile runs out of time before it gets there. With none out, nothing is waiting
+            // on the wall, and the game plays on at once to its next request, such as the next recharge check.
+            var now = wall.Elapsed;
+            frames += (now - looked).TotalSeconds * Game.FramesPerSecond * (IsHoldingAllItRelays ? HeldPace : 1);
+            looked = now;
+            if (Run.Http.WaitForAnswers(TimeSpan.Zero))
             {
                 Game.Step();
-                steps++;
+                frames = 0;
+            }
+            else if (frames >= 1)
+            {
+                Game.Step();
+                frames--;
             }
             else
             {

@@ -9,6 +9,10 @@ namespace TinCamp.Tests.Publisher.Account;
 /// <summary>A service that is not there, never answers, or answers nonsense: the camp plays on and keeps its diamonds.</summary>
 public sealed class ServiceTroubleTests : ServiceCampTest
 {
+    private bool _isEveryRequestHeld;
+
+    protected override bool IsHoldingAllItRelays => _isEveryRequestHeld;
+
     [Theory]
     [InlineData("down")]
     [InlineData("slow")]
@@ -17,6 +21,7 @@ public sealed class ServiceTroubleTests : ServiceCampTest
     public void The_camp_stays_playable_and_keeps_its_diamonds(string trouble)
     {
         using var server = new TroubledServer(trouble);
+        _isEveryRequestHeld = trouble == "slow";
         PointAt(server.Address);
         Open();
         Earn(40);

@@ -30,6 +30,8 @@ public sealed class FaultProxy : IAsyncDisposable
     private readonly Dictionary<string, int> _seen = [];
     private readonly Dictionary<string, int> _answered = [];
     private (string Path, Fault Fault, string? After)? _armed;
+    private int _relaying;
+    private int _holding;
 
     private FaultProxy(WebApplication app, string service)
     {
@@ -38,6 +40,18 @@ public sealed class FaultProxy : IAsyncDisposable
     }
 
     public string Address => _app.Urls.First();
+
+    /// <summary>Whether it holds a request until the game gives up on it, and has no other in hand.</summary>
+    public bool IsHoldingAllItRelays
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _holding > 0 && _holding == _relaying;
+            }
+        }
+    }
 
     /// <summary>Set once the armed fault has struck.</summary>
     public bool HasStruck { get; private set; }
@@ -90,6 +104,26 @@ public sealed class FaultProxy : IAsyncDisposable
 
     private async Task RelayAsync(HttpContext context)
     {
+        lock (_gate)
+        {
+            _relaying++;
+        }
+
+        try
+        {
+            await RelayOneAsync(context);
+        }
+        finally
+        {
+            lock (_gate)
+            {
+                _relaying--;
+            }
+        }
+    }
+
+    private async Task RelayOneAsync(HttpContext context)
+    {
         string path = context.Request.Path.Value ?? "";
         using var body = new MemoryStream();
         await context.Request.Body.CopyToAsync(body);
@@ -107,7 +141,17 @@ public sealed class FaultProxy : IAsyncDisposable
 
         if (fault is Fault.Drop or Fault.Delay)
         {
+            lock (_gate)
+            {
+                _holding++;
+            }
+
             await UntilTheGameGivesUp(context.RequestAborted);
+            lock (_gate)
+            {
+                _holding--;
+            }
+
             if (fault == Fault.Drop)
             {
                 context.Abort();

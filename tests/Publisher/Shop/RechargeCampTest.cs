@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using TinCamp.Publisher.Bridge;
 using TinCamp.Publisher.Framework;
@@ -29,6 +28,8 @@ public abstract class RechargeCampTest : ServiceCampTest, IAsyncLifetime
     /// <summary>The orders being claimed that the device keeps for the logged-in player.</summary>
     protected static bool HasOrdersBeingClaimed(string user) => PlayerPrefsMgr.HasKey(RechargeLedger.ClaimingKey + user);
 
+    protected override bool IsHoldingAllItRelays => _proxy?.IsHoldingAllItRelays == true;
+
     public Task InitializeAsync() => Task.CompletedTask;
 
     public async Task DisposeAsync()
@@ -52,10 +53,10 @@ public abstract class RechargeCampTest : ServiceCampTest, IAsyncLifetime
         BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, Task.FromResult<string?>(pointed));
     }
 
-    /// <summary>Plays on for a while of the wall's time, in which the recharge check asks a few times.</summary>
+    /// <summary>Plays on for a while of the game's time, in which the recharge check asks a few times.</summary>
     protected void PlayOn(float seconds)
     {
-        var wall = Stopwatch.StartNew();
-        PlayUntilAnswered(() => wall.Elapsed.TotalSeconds >= seconds, seconds + 10);
+        double end = Run.Clock.UnscaledTime + seconds;
+        PlayUntilAnswered(() => Run.Clock.UnscaledTime >= end, seconds + 20);
     }
 }

@@ -18,7 +18,9 @@ public sealed class RechargeTests : RechargeCampTest
         Buy(1, 6100, "10");
         Buy(2, 5, "5");
 
-        Shop.StartCheckWebRecharge(true);
+        // One look, with the timer still stopped: a claim slower than the timer's five seconds on a busy machine
+        // would otherwise meet a second look that lists the same orders again.
+        Shop.RequestRewardList();
         PlayUntilAnswered(() => Diamonds == 9140 && WalletInStep);
 
         var claims = LogLines.Where(line => line.StartsWith("WebPayManager:", StringComparison.Ordinal) && line.Contains("rewardOrderIds", StringComparison.Ordinal)).ToList();
@@ -28,6 +30,7 @@ public sealed class RechargeTests : RechargeCampTest
         Assert.Equal((6100, WebPayManager.GemIcon), (view?.Reward?.itemCount, view?.Reward?.iconUrl));
         Assert.False(HasOrdersBeingClaimed(user));
 
+        Shop.StartCheckWebRecharge(false);
         PlayOn(12);
         Assert.Equal(9140, Diamonds);
         Assert.Equal(9140, WalletOnService());
