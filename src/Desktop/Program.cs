@@ -121,7 +121,7 @@ internal static class Program
     {
         try
         {
-            using var probe = new FileStream(Path.Combine(dataFolder, "game.lock"), FileMode.Open, FileAccess.Read, FileShare.None);
+            using var probe = new FileStream(Path.Combine(dataFolder, DataFolderLock.FileName), FileMode.Open, FileAccess.Read, FileShare.None);
             return false;
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException)
