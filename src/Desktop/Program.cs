@@ -12,6 +12,7 @@ using TinCamp.Publisher.Bridge;
 
 namespace TinCamp.Desktop;
 
+/// <summary>Starts the game in its window, with its own account service unless the player names another, and says why when it cannot.</summary>
 internal static class Program
 {
     private const int CannotStart = 1;
