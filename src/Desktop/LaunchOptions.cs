@@ -2,6 +2,7 @@ using System.Text.Json;
 
 namespace TinCamp.Desktop;
 
+/// <summary>The command line asks for something the game does not understand; the player is shown how to ask.</summary>
 internal sealed class UsageException(string message) : Exception(message);
 
 /// <summary>What the command line asks for.</summary>

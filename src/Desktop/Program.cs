@@ -12,6 +12,7 @@ using TinCamp.Publisher.Bridge;
 
 namespace TinCamp.Desktop;
 
+/// <summary>Starts the game in its window, with its own account service unless the player names another, and says why when it cannot.</summary>
 internal static class Program
 {
     private const int CannotStart = 1;
@@ -121,7 +122,7 @@ internal static class Program
     {
         try
         {
-            using var probe = new FileStream(Path.Combine(dataFolder, "game.lock"), FileMode.Open, FileAccess.Read, FileShare.None);
+            using var probe = new FileStream(Path.Combine(dataFolder, DataFolderLock.FileName), FileMode.Open, FileAccess.Read, FileShare.None);
             return false;
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException)

@@ -9,7 +9,7 @@ namespace TinCamp.Playtest;
 /// <summary>Drives the real game without a window. Whatever happens, the last line of output is one JSON object.</summary>
 public static class Program
 {
-    private const string Usage = "Usage: Playtest shots DIR [--size WxH] | soak [--seed N] [--minutes N] | " + PlayOptions.Usage + " | " +
+    private const string Usage = "Usage: Playtest shots DIR [--size WxH] | " + SoakOptions.Usage + " | " + PlayOptions.Usage + " | " +
         BenchOptions.Usage + " | " + MonkeyOptions.Usage + " | " + KillOptions.Usage;
 
     public static int Main(string[] arguments) => Run(arguments, Console.Out);
@@ -34,7 +34,7 @@ public static class Program
                     new MonkeyRun(MonkeyOptions.Parse(options), output).Run(report);
                     break;
                 case ["soak", .. var options]:
-                    new SoakRun(SoakOptionsOf(options), output).Run(report);
+                    new SoakRun(SoakOptions.Parse(options), output).Run(report);
                     break;
                 case ["bench", .. var options]:
                     new BenchRun(BenchOptionsOf(options), output).Run(report);
@@ -83,22 +83,4 @@ public static class Program
         && int.TryParse(height, CultureInfo.InvariantCulture, out int h) && h > 0
             ? new Vector2(w, h)
             : throw new ArgumentException($"'{size}' is not a window size such as 540x960. {Usage}");
-
-    private static SoakOptions SoakOptionsOf(string[] options)
-    {
-        var chosen = new SoakOptions();
-        for (int i = 0; i < options.Length; i += 2)
-        {
-            string? value = i + 1 < options.Length ? options[i + 1] : null;
-            chosen = (options[i], value) switch
-            {
-                ("--seed", { } seed) when int.TryParse(seed, CultureInfo.InvariantCulture, out int number) => chosen with { Seed = number },
-                ("--minutes", { } minutes) when double.TryParse(minutes, CultureInfo.InvariantCulture, out double span) && span > 0 =>
-                    chosen with { Minutes = span },
-                _ => throw new ArgumentException($"'{options[i]} {value}' is not an option of soak. {Usage}"),
-            };
-        }
-
-        return chosen;
-    }
 }

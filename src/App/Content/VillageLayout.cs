@@ -19,6 +19,7 @@ public sealed record Placement(Sprite Sprite, IReadOnlyList<Vector2> At, bool Mi
 /// <summary>Fills areas with sprites picked by chance, about <paramref name="Spacing"/> apart. List one twice to see more of it.</summary>
 public sealed record Thicket(IReadOnlyList<Sprite> Sprites, float Spacing, IReadOnlyList<Area> Areas);
 
+/// <summary>What a fence is built of, and so which pieces of art draw it.</summary>
 public enum FenceStyle
 {
     Picket,

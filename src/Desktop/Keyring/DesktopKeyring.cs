@@ -99,5 +99,6 @@ internal sealed class DesktopKeyring : ICredentialStore
     }
 }
 
+/// <summary>The layout of the remembered secrets, by name, as one entry of the keyring holds them.</summary>
 [JsonSerializable(typeof(Dictionary<string, string>))]
 internal sealed partial class SecretsJson : JsonSerializerContext;

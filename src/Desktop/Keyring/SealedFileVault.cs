@@ -9,8 +9,6 @@ namespace TinCamp.Desktop.Keyring;
 /// </summary>
 internal sealed class SealedFileVault(string sealedFile, string keyFolder, string keyName) : ISecretVault
 {
-    private readonly string _keyFile = Path.Combine(keyFolder, keyName);
-
     public const string FileName = "secrets.sealed";
 
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -18,6 +16,8 @@ internal sealed class SealedFileVault(string sealedFile, string keyFolder, strin
     private const int KeySize = 32;
     private const int NonceSize = 12;
     private const int TagSize = 16;
+
+    private readonly string _keyFile = Path.Combine(keyFolder, keyName);
 
     /// <summary>The key folder of the user's configuration: never inside a data folder, not even the default one.</summary>
     public static string DefaultKeyFolder => Path.Combine(

@@ -7,6 +7,7 @@ using static SDL.SDL3;
 
 namespace TinCamp.Desktop.Sdl;
 
+/// <summary>The game cannot be seen on this machine, so it does not start at all rather than play unseen.</summary>
 internal sealed class NoDisplayException(string reason) : Exception($"There is no display to open its window on ({reason}).");
 
 /// <summary>The game's window. SDL measures it in points, the game in pixels; on a high-DPI screen they differ.</summary>

@@ -51,8 +51,6 @@ public sealed class Animator : Component, IAnimationStep
     /// <summary>Fires a trigger. It stays fired until a change of state uses it.</summary>
     public void SetTrigger(int parameter) => _firedTriggers.Add(parameter);
 
-    public void ResetTrigger(int parameter) => _firedTriggers.Remove(parameter);
-
     void IAnimationStep.OnAnimate()
     {
         if ((FindExit(_fromAnywhere, fromAnywhere: true) ?? FindExit(State.Exits, fromAnywhere: false)) is { } target)

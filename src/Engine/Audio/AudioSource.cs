@@ -64,13 +64,6 @@ public sealed class AudioSource
 
     public bool BypassEffects { get; set; }
 
-    public bool BypassListenerEffects { get; set; }
-
-    public bool BypassReverbZones { get; set; }
-
-    /// <summary>Whether the code that builds this source into a scene should start its clip as the scene wakes.</summary>
-    public bool PlayOnAwake { get; set; }
-
     /// <summary>Keeps the source playing while <see cref="AudioMixer.ListenerPaused"/> holds the others.</summary>
     public bool IgnoreListenerPause { get; set; }
 

@@ -11,9 +11,6 @@ public sealed class Log(ILogger logger, GameClock clock)
 
     private readonly Dictionary<(Type Source, Type Fault), double> _quietUntil = [];
 
-    /// <summary>Check this before building a debug line in a step that runs every frame.</summary>
-    public bool IsDebugEnabled => logger.IsEnabled(LogLevel.Debug);
-
     public void Debug(string message) => Write(LogLevel.Debug, message, null);
 
     public void Info(string message) => Write(LogLevel.Information, message, null);

@@ -3,9 +3,10 @@ using System.Net.Http.Headers;
 namespace TinCamp.Engine.Net;
 
 /// <summary>
-/// Posts bodies to web services for a run, and fetches small files such as pictures. Only https, with the system's certificate checks, or plain http to this
-/// machine is sent: anything else fails at once, so that no secret ever crosses a network in the clear. A request
-/// times out on the host's clock, so a host that steps time by hand decides when a silent service has taken too long.
+/// Posts bodies to web services for a run, and fetches small files such as pictures. Only https, with the system's
+/// certificate checks, or plain http to this machine is sent: anything else fails at once, so that no secret ever
+/// crosses a network in the clear. A request times out on the host's clock, so a host that steps time by hand decides
+/// when a silent service has taken too long.
 /// </summary>
 /// <param name="hasNetwork">Without, only addresses on this machine are posted to; others fail at once.</param>
 /// <param name="answerGrace">Real time that a request whose time is up on the clock still has, for a clock stepped by hand.</param>

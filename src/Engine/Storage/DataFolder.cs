@@ -6,6 +6,12 @@ namespace TinCamp.Engine.Storage;
 public sealed class DataFolderInUseException(string folder, Exception cause)
     : IOException($"Another game is already running on the data folder {folder}", cause);
 
+/// <summary>The file by which a run holds its data folder; whoever can open it alone knows that no game plays there.</summary>
+public static class DataFolderLock
+{
+    public const string FileName = "game.lock";
+}
+
 /// <summary>The folder of a run's files, held against other runs. The system lets go of it however the process ends.</summary>
 internal sealed class DataFolder(string path, FileStream? hold, Log log, TimeProvider wallClock) : IDisposable
 {
@@ -20,7 +26,7 @@ internal sealed class DataFolder(string path, FileStream? hold, Log log, TimePro
             Directory.CreateDirectory(path);
 
             // Opened for reading only, so that an existing lock file still works in a read-only folder.
-            hold = new FileStream(Path.Combine(path, "game.lock"), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            hold = new FileStream(Path.Combine(path, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
         catch (IOException exception) when (IsHeldElsewhere(exception))
         {

@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 
 namespace TinCamp.Playtest.Headless;
 
+/// <summary>One line that a run logged, with the exception that it carried.</summary>
 public sealed record LogLine(LogLevel Level, string Text, Exception? Exception);
 
 /// <summary>Keeps what a run logs, from whichever thread.</summary>

@@ -6,9 +6,9 @@ using TinCamp.Stage.Seams;
 namespace TinCamp.Playtest.Play;
 
 /// <summary>
-/// A player who does what the quest list asks, the quests that a payment or a press settles first, earns between quests, answers whatever the screen puts to him and
-/// moves on to the next stage when the map offers it. He decides anew after every errand, so a game started again
-/// finds him picking up where the screen says he is.
+/// A player who does what the quest list asks, the quests that a payment or a press settles first, earns between
+/// quests, answers whatever the screen puts to him and moves on to the next stage when the map offers it. He decides
+/// anew after every errand, so a game started again finds him picking up where the screen says he is.
 /// </summary>
 public sealed class Brain
 {

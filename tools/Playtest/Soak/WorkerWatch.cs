@@ -13,14 +13,17 @@ namespace TinCamp.Playtest.Soak;
 /// <summary>
 /// Finds workers who have something to do and do not get on with it. A worker gets on when his bag changes, when he
 /// comes nearer where he is sent than he has been, or when the store that he waits near changes, which is how a queue
-/// moves. What there is to do depends on his load: a delivery man with cans has work while his stand has
-/// room; without, while a kitchen that he may be sent to has cans. A hunter with a full bag has work while the warehouse
-/// has room; otherwise while an open zone has a monster. The cashiers have work while a guest holds a can, and get on
-/// when a can is sold.
+/// moves. What there is to do depends on his load: a delivery man with cans has work while his stand has room;
+/// without, while a kitchen that he may be sent to has cans. A hunter with a full bag has work while the warehouse has
+/// room; otherwise while an open zone has a monster. The cashiers have work while a guest holds a can, and get on when
+/// a can is sold.
 /// </summary>
 public sealed class WorkerWatch(GameRun run, Census census, GoodsLedger ledger, Faults faults)
 {
     public const string Kind = "stuck";
+
+    /// <summary>For how long a worker may have work and do none of it.</summary>
+    public const float PatienceSeconds = 60;
 
     /// <summary>Nearer by less than this is a worker jostled where he stands.</summary>
     private const float Nearer = 0.1f;
@@ -32,9 +35,6 @@ public sealed class WorkerWatch(GameRun run, Census census, GoodsLedger ledger, 
     private readonly Dictionary<Worker, Progress> _workers = [];
     private readonly Progress _till = new();
     private double _checkedAt;
-
-    /// <summary>For how long a worker may have work and do none of it.</summary>
-    public const float PatienceSeconds = 60;
 
     /// <summary>Each worker who was found stuck, once for each time that he stopped.</summary>
     public int StuckWorkers { get; private set; }

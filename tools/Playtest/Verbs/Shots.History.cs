@@ -4,6 +4,7 @@ using TinCamp.Publisher.Shop;
 
 namespace TinCamp.Playtest.Verbs;
 
+/// <remarks>The recharge history: its list, the detail of one recharge and the reward it brought.</remarks>
 internal sealed partial class Shots
 {
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json.Nodes;
 using TinCamp.App;
 using TinCamp.App.Content;
@@ -14,8 +15,28 @@ namespace TinCamp.Playtest.Verbs;
 /// <summary>How long, and with which seed, a soak plays.</summary>
 public sealed record SoakOptions(int Seed = 1, double Minutes = 120)
 {
+    public const string Usage = "soak [--seed N] [--minutes N]";
+
     /// <summary>The heap is measured from here, once the camp has filled up, to the end.</summary>
     public double HeapBaselineSeconds => Math.Min(600, Minutes * 30);
+
+    public static SoakOptions Parse(IReadOnlyList<string> options)
+    {
+        var chosen = new SoakOptions();
+        for (int i = 0; i < options.Count; i += 2)
+        {
+            string? value = i + 1 < options.Count ? options[i + 1] : null;
+            chosen = (options[i], value) switch
+            {
+                ("--seed", { } seed) when int.TryParse(seed, CultureInfo.InvariantCulture, out int number) => chosen with { Seed = number },
+                ("--minutes", { } minutes) when double.TryParse(minutes, CultureInfo.InvariantCulture, out double span) && span > 0 =>
+                    chosen with { Minutes = span },
+                _ => throw new ArgumentException($"'{options[i]} {value}' is not an option of soak. Usage: {Usage}"),
+            };
+        }
+
+        return chosen;
+    }
 }
 
 /// <summary>

@@ -19,8 +19,6 @@ public class UiComponent : UiObject
 
     public IReadOnlyList<UiController> Controllers => _controllers;
 
-    public IReadOnlyList<UiTransition> Transitions => _transitions;
-
     /// <summary>Whether the parts of the component that nothing covers take touches, or let them through to what is behind.</summary>
     public bool Opaque
     {
@@ -102,14 +100,6 @@ public class UiComponent : UiObject
     public UiObject GetChildAt(int index) => _children[index];
 
     public int GetChildIndex(UiObject child) => _children.IndexOf(child);
-
-    public void SetChildIndex(UiObject child, int index)
-    {
-        if (child.Parent == this)
-        {
-            AddChildAt(child, index);
-        }
-    }
 
     /// <summary>The first child of that name, none when there is no such child.</summary>
     public UiObject? GetChild(string name) => _children.Find(child => child.Name == name);

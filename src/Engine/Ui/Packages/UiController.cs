@@ -20,8 +20,6 @@ public sealed class UiController(string name, params string[] pages)
 
     public IReadOnlyList<string> Pages => _pages;
 
-    public int PageCount => _pages.Count;
-
     /// <summary>Minus one while the controller has no pages.</summary>
     public int SelectedIndex
     {

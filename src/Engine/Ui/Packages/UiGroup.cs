@@ -10,9 +10,6 @@ public sealed class UiGroup : UiObject
 
     public UiGroup() => Moved += (_, moved) => _members.ForEach(member => member.Position += moved);
 
-    public IReadOnlyList<UiObject> Members => _members;
-
-
     public void AddMember(UiObject member)
     {
         if (!_members.Contains(member))
@@ -23,12 +20,4 @@ public sealed class UiGroup : UiObject
     }
 
     internal override void OnVisibleChanged() => _members.ForEach(member => member.RefreshVisibility());
-
-    public void RemoveMember(UiObject member)
-    {
-        if (_members.Remove(member))
-        {
-            member.Group = null;
-        }
-    }
 }

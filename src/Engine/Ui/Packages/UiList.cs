@@ -147,14 +147,6 @@ public sealed class UiList : UiComponent
         waiting.Push(item);
     }
 
-    public void RemoveChildrenToPool()
-    {
-        while (NumChildren > 0)
-        {
-            RemoveChildToPool(GetChildAt(NumChildren - 1));
-        }
-    }
-
     /// <summary>Sets the items out now, which otherwise happens at the next frame.</summary>
     public void RefreshLayout()
     {

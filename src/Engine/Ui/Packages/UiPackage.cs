@@ -38,8 +38,6 @@ public sealed class UiPackage(string name, string id = "")
 
     public static UiPackage? GetByName(string name) => UiPackages.Current.Find(name);
 
-    public static void RemovePackage(string name) => UiPackages.Current.Remove(name);
-
     public static UiPackageItem? FindItemByUrl(string url) => UiPackages.Current.FindByUrl(url);
 
     public static UiPackageItem? FindItem(string package, string name) => GetByName(package)?.GetItem(name);

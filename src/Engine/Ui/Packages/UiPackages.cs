@@ -15,8 +15,6 @@ internal sealed class UiPackages
 
     public UiPackage? Find(string name) => _packages.Find(package => package.Name == name);
 
-    public void Remove(string name) => _packages.RemoveAll(package => package.Name == name);
-
     /// <summary>Reads "ui://Package/Name", and "ui://" followed by a package id and an item id.</summary>
     public UiPackageItem? FindByUrl(string url)
     {

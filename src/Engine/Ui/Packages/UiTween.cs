@@ -28,12 +28,6 @@ public static class UiTween
     public static UiTweener TweenMoveY(this UiObject target, float y, float duration) =>
         To(target.Y, y, duration).SetTarget(target).OnUpdate(tween => target.Y = tween.Value);
 
-    public static UiTweener TweenResize(this UiObject target, Vector2 size, float duration) =>
-        To(target.Size, size, duration).SetTarget(target).OnUpdate(tween => target.Size = tween.Vector);
-
-    public static UiTweener TweenRotate(this UiObject target, float degrees, float duration) =>
-        To(target.Rotation, degrees, duration).SetTarget(target).OnUpdate(tween => target.Rotation = tween.Value);
-
     private static UiTweener Start(Vector2 from, Vector2 to, float duration)
     {
         var toolkit = UiToolkit.Current;
