@@ -30,6 +30,9 @@ public sealed record WindowFigures(
 public sealed class WindowBench(string game, int guests, TextWriter output)
 {
     private const string Title = "^Tin Camp$";
+
+    /// <summary>What the game says in its log once the camp is there to walk in.</summary>
+    private const string CampOpens = "Scene 'MainScene' is open.";
     private const double WalkingSeconds = 60;
 
     /// <summary>The first seconds of walking warm the camp up and are not counted.</summary>
@@ -53,17 +56,20 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
 
         using var screen = new VirtualScreen();
         string measures = Path.Combine(scratch, "frames.json");
+        bool campIsOpen = false;
         using var process = Tools.Start(
             Path.Combine(folder, Path.GetFileName(game)),
-            ["--data-dir", data, "--measure", measures],
+            ["--data-dir", data, "--measure", measures, "--verbose"],
             screen.Display,
-            new Dictionary<string, string> { ["SDL_AUDIODRIVER"] = "dummy" });
+            new Dictionary<string, string> { ["SDL_AUDIODRIVER"] = "dummy" },
+            line => campIsOpen |= line.Contains(CampOpens, StringComparison.Ordinal));
         try
         {
             string window = "";
             Tools.WaitFor("the window", Patience, () => (window = FindWindow(screen.Display)) != "");
             Tools.WaitFor("the account service", Patience, () => File.Exists(Path.Combine(data, "service", "client-settings.json")));
             int? service = ServiceOf(process.Id);
+            Tools.WaitFor("the camp", Patience, () => Volatile.Read(ref campIsOpen));
 
             output.WriteLine($"Walking in the window for {WalkingSeconds} s.");
             Walk(window, screen.Display);
@@ -196,6 +202,11 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
             }
         }
 
+        if (frame.Count == 0)
+        {
+            throw new PlaytestException($"The game measured no frame of the camp while the player walked ({seconds.Count} frames in all).");
+        }
+
         foreach (double value in Numbers(json, "bareDrawMs"))
         {
             bare.Add(value);
@@ -221,7 +232,8 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
     /// </summary>
     private static double WalkEnd(List<double> seconds)
     {
-        for (int i = 0; i + 1 < seconds.Count; i++)
+        // The last gap: a slow frame early on, while the camp was still being wired, leaves one too.
+        for (int i = seconds.Count - 2; i >= 0; i--)
         {
             if (seconds[i + 1] - seconds[i] > SettleSeconds)
             {
