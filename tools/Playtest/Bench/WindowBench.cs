@@ -38,6 +38,9 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
     /// <summary>The first seconds of walking warm the camp up and are not counted.</summary>
     private const double CountedSeconds = 45;
 
+    /// <summary>Of what the game said, the last lines are told when the measuring fails.</summary>
+    private const int LinesKept = 20;
+
     private const double CpuSeconds = 5;
     private const double SettleSeconds = 2;
     private const int StepsASecond = 10;
@@ -57,18 +60,31 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
         using var screen = new VirtualScreen();
         string measures = Path.Combine(scratch, "frames.json");
         bool campIsOpen = false;
+        var said = new Queue<string>();
         using var process = Tools.Start(
             Path.Combine(folder, Path.GetFileName(game)),
             ["--data-dir", data, "--measure", measures, "--verbose"],
             screen.Display,
             new Dictionary<string, string> { ["SDL_AUDIODRIVER"] = "dummy" },
-            line => campIsOpen |= line.Contains(CampOpens, StringComparison.Ordinal));
+            line =>
+            {
+                campIsOpen |= line.Contains(CampOpens, StringComparison.Ordinal);
+                lock (said)
+                {
+                    said.Enqueue(line);
+                    if (said.Count > LinesKept)
+                    {
+                        said.Dequeue();
+                    }
+                }
+            });
         try
         {
             string window = "";
             Tools.WaitFor("the window", Patience, () => (window = FindWindow(screen.Display)) != "");
             Tools.WaitFor("the account service", Patience, () => File.Exists(Path.Combine(data, "service", "client-settings.json")));
-            int? service = ServiceOf(process.Id);
+            int? service = null;
+            Tools.WaitFor("the account service's process", Patience, () => (service = ServiceOf(process.Id)) is not null);
             Tools.WaitFor("the camp", Patience, () => Volatile.Read(ref campIsOpen));
 
             output.WriteLine($"Walking in the window for {WalkingSeconds} s.");
@@ -81,7 +97,7 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
             Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
 
             double peak = Tools.StatusKilobytes(process.Id, "VmHWM") / 1024.0;
-            double servicePeak = service is { } id ? Tools.StatusKilobytes(id, "VmHWM") / 1024.0 : double.NaN;
+            double servicePeak = Tools.StatusKilobytes(service ?? throw new PlaytestException("The account service went missing."), "VmHWM") / 1024.0;
             Tools.Signal(process.Id, "TERM");
             if (!process.WaitForExit(Patience))
             {
@@ -89,6 +105,19 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
             }
 
             return Read(measures, peak, servicePeak, idle, minimised);
+        }
+        catch (PlaytestException)
+        {
+            lock (said)
+            {
+                output.WriteLine($"The game's last words{(process.HasExited ? $", exit code {process.ExitCode}" : "")}:");
+                foreach (string line in said)
+                {
+                    output.WriteLine(line);
+                }
+            }
+
+            throw;
         }
         finally
         {
@@ -136,12 +165,19 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
     private static string FindWindow(string display) =>
         Tools.Output("xdotool", ["search", "--onlyvisible", "--name", Title], display)?.Split('\n')[0].Trim() ?? "";
 
+    /// <summary>The game's child process, started by whichever of its threads.</summary>
     private static int? ServiceOf(int pid)
     {
-        string children = $"/proc/{pid}/task/{pid}/children";
-        return File.Exists(children) && File.ReadAllText(children).Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var first, ..]
-            ? int.Parse(first, CultureInfo.InvariantCulture)
-            : null;
+        foreach (string thread in Directory.EnumerateDirectories($"/proc/{pid}/task"))
+        {
+            string children = Path.Combine(thread, "children");
+            if (File.Exists(children) && File.ReadAllText(children).Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var first, ..])
+            {
+                return int.Parse(first, CultureInfo.InvariantCulture);
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Holds the joystick down and turns the thumb slowly round, so that the player walks in wide circles.</summary>
