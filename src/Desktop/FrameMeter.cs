@@ -10,17 +10,18 @@ namespace TinCamp.Desktop;
 
 /// <summary>
 /// Times the frames of a game started with --measure, for the benchmark: how long the game took to show its loading
-/// screen, and what each frame of the camp costs to play and to draw. When the game ends it draws frames of plain
-/// sprites on the same surface, against which the camp's drawing is weighed, and writes everything to one file.
+/// screen, and what each frame of the camp costs to play and to draw. Every few frames of the camp it shows plain
+/// sprites on the same surface instead, against which the camp's drawing is weighed under the same load of the
+/// machine; when the game ends it writes everything to one file.
 /// </summary>
-internal sealed class FrameMeter(string file)
+internal sealed class FrameMeter(string file, Sprite bareSprite)
 {
     /// <summary>About an hour of frames; a measured run is far shorter, and the arrays are filled without allocating.</summary>
     private const int MostFrames = 1 << 18;
 
     private const int BareSprites = 1000;
     private const int BareSpritePixels = 32;
-    private const int BareFrames = 300;
+    private const int BareEvery = 8;
 
     private readonly long _start = Stopwatch.GetTimestamp();
     private readonly float[] _seconds = new float[MostFrames];
@@ -28,6 +29,8 @@ internal sealed class FrameMeter(string file)
     private readonly float[] _drawMs = new float[MostFrames];
     private readonly float[] _frameMs = new float[MostFrames];
     private readonly List<float> _bareDrawMs = [];
+    private SKImage? _bareImage;
+    private int _campFrames;
     private int _frames;
     private double? _firstFrameMs;
 
@@ -54,31 +57,37 @@ internal sealed class FrameMeter(string file)
         _frames++;
     }
 
-    /// <summary>A thousand copies of one small raster, spread over the window: what the surface costs for bare sprites.</summary>
-    public void DrawBareSprites(GameWindow window, Sprite sprite)
+    /// <summary>
+    /// Shows a thousand copies of one small raster, spread over the window, in the place of one frame of the camp in
+    /// so many: what the surface costs for bare sprites. Answers whether it did.
+    /// </summary>
+    public bool PresentBareSprites(GameWindow window, GameRun run)
     {
-        using var raster = SKSurface.Create(new SKImageInfo(BareSpritePixels, BareSpritePixels, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        sprite.Render(raster.Canvas, new Vector2(BareSpritePixels));
-        using var image = raster.Snapshot();
-        using var paint = new SKPaint();
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear);
-        var source = SKRect.Create(BareSpritePixels, BareSpritePixels);
-        var size = window.Size;
-        for (int frame = 0; frame < BareFrames; frame++)
+        if (run.Singles.Get<MainSceneManager>() is not { Initialized: true } || ++_campFrames % BareEvery != 0)
         {
-            long begun = Stopwatch.GetTimestamp();
-            window.Present(canvas =>
+            return false;
+        }
+
+        _bareImage ??= Rasterize(bareSprite);
+        long begun = Stopwatch.GetTimestamp();
+        window.Present(DrawBareSprites);
+        _bareDrawMs.Add((float)Stopwatch.GetElapsedTime(begun).TotalMilliseconds);
+        return true;
+
+        void DrawBareSprites(SKCanvas canvas)
+        {
+            using var paint = new SKPaint();
+            var sampling = new SKSamplingOptions(SKFilterMode.Linear);
+            var source = SKRect.Create(BareSpritePixels, BareSpritePixels);
+            var size = window.Size;
+            canvas.Clear(SKColors.DarkOliveGreen);
+            for (int i = 0; i < BareSprites; i++)
             {
-                canvas.Clear(SKColors.DarkOliveGreen);
-                for (int i = 0; i < BareSprites; i++)
-                {
-                    // Spread evenly and moved on each frame, as a camp's sprites are.
-                    float x = ((i * 97) + (frame * 3)) % (size.X - BareSpritePixels);
-                    float y = ((i * 61) + (frame * 2)) % (size.Y - BareSpritePixels);
-                    canvas.DrawImage(image, source, SKRect.Create(x, y, BareSpritePixels, BareSpritePixels), sampling, paint);
-                }
-            });
-            _bareDrawMs.Add((float)Stopwatch.GetElapsedTime(begun).TotalMilliseconds);
+                // Spread evenly and moved on each frame, as a camp's sprites are.
+                float x = ((i * 97) + (_campFrames * 3)) % (size.X - BareSpritePixels);
+                float y = ((i * 61) + (_campFrames * 2)) % (size.Y - BareSpritePixels);
+                canvas.DrawImage(_bareImage, source, SKRect.Create(x, y, BareSpritePixels, BareSpritePixels), sampling, paint);
+            }
         }
     }
 
@@ -97,6 +106,13 @@ internal sealed class FrameMeter(string file)
         WriteArray(json, "frameMs", _frameMs.AsSpan(0, _frames));
         WriteArray(json, "bareDrawMs", [.. _bareDrawMs]);
         json.WriteEndObject();
+    }
+
+    private static SKImage Rasterize(Sprite sprite)
+    {
+        using var raster = SKSurface.Create(new SKImageInfo(BareSpritePixels, BareSpritePixels, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        sprite.Render(raster.Canvas, new Vector2(BareSpritePixels));
+        return raster.Snapshot();
     }
 
     private static void WriteArray(Utf8JsonWriter json, string name, ReadOnlySpan<float> values)

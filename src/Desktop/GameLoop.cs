@@ -28,8 +28,12 @@ internal sealed class GameLoop(GameWindow window, GameRun run, QuitSignals signa
             {
                 run.Step((now - _lastFrame).TotalSeconds);
                 long stepped = Stopwatch.GetTimestamp();
-                window.Present(run);
-                meter?.Frame(run, begun, stepped, Stopwatch.GetTimestamp());
+                if (meter?.PresentBareSprites(window, run) != true)
+                {
+                    window.Present(run);
+                    meter?.Frame(run, begun, stepped, Stopwatch.GetTimestamp());
+                }
+
                 SleepUntilNextFrame();
             }
 

@@ -97,15 +97,11 @@ internal static class Program
         };
         using var run = new GameRun(new DesktopHost(window, parts.Logger, parts.Keyring), TinCampGame.Define(content), runOptions);
         run.Log.Debug($"Drawing with {window.SurfaceDescription}; data in {options.DataFolder}.");
-        var meter = options.MeasureFile is { } measured ? new FrameMeter(measured) : null;
+        var meter = options.MeasureFile is { } measured ? new FrameMeter(measured, content.Emblem) : null;
         try
         {
             new GameLoop(window, run, signals, meter).Run();
-            if (meter is not null)
-            {
-                meter.DrawBareSprites(window, content.Emblem);
-                meter.Write(window);
-            }
+            meter?.Write(window);
         }
         finally
         {

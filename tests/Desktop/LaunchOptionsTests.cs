@@ -10,6 +10,7 @@ public sealed class LaunchOptionsTests
         Assert.Equal(new LaunchOptions("my saves", Verbose: true), LaunchOptions.Parse(["--data-dir", "my saves", "--verbose"]));
         Assert.Equal(new LaunchOptions("x", Help: true), LaunchOptions.Parse(["--help", "--data-dir", "x"]));
         Assert.Equal(new LaunchOptions("x", SettingsFile: "s.json"), LaunchOptions.Parse(["--settings", "s.json", "--data-dir", "x"]));
+        Assert.Equal(new LaunchOptions("x", MeasureFile: "m.json"), LaunchOptions.Parse(["--data-dir", "x", "--measure", "m.json"]));
         Assert.True(Path.IsPathRooted(LaunchOptions.Parse([]).DataFolder));
     }
 
@@ -19,6 +20,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--data-dir needs a folder.", "--data-dir", "--verbose")]
     [InlineData("--settings needs a file.", "--settings")]
     [InlineData("--settings needs a file.", "--settings", "--help")]
+    [InlineData("--measure needs a file.", "--measure")]
+    [InlineData("--measure needs a file.", "--measure", "--verbose")]
     [InlineData("Unknown option '--loud'.", "--loud", "--verbose")]
     public void A_mistake_is_refused_rather_than_guessed_at(string complaint, params string[] arguments) =>
         Assert.Equal(complaint, Assert.Throws<UsageException>(() => LaunchOptions.Parse(arguments)).Message);

@@ -14,7 +14,11 @@ internal sealed class FrameRenderer(GameRun run) : IDisposable
         _painter.Begin(surface, run.Host.Display.Size, camera?.Background ?? Color.Black);
         if (camera is not null)
         {
-            _painter.View = camera.View;
+            // The world moves by whole pixels, so that what stands still in it, the ground and the buildings, lands
+            // on the screen's pixels as its rasters were made: sharp, and much cheaper to draw than a blend of four.
+            var view = camera.View;
+            view.Translation = Vector2.Round(view.Translation);
+            _painter.View = view;
             foreach (var drawable in _order.Of(run.Scenes, _painter))
             {
                 run.Log.Guard(drawable, _painter, static (drawable, painter) => drawable.Draw(painter));

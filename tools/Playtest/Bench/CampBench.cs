@@ -54,6 +54,13 @@ public sealed class CampBench(ContentFolder content, int guests)
             if (!measuring)
             {
                 run.Step(seconds);
+
+                // Drawn while warming too, so that the sprites' rasters are made before the measuring, as in play.
+                if (drawing && warmUntil is not null)
+                {
+                    run.Draw(surface.Canvas);
+                }
+
                 return;
             }
 

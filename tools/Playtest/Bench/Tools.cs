@@ -7,7 +7,9 @@ namespace TinCamp.Playtest.Bench;
 /// <summary>The programs of the machine that the benchmark drives a window with.</summary>
 public static class Tools
 {
-    public static Process Start(string program, IEnumerable<string> arguments, string? display = null, IDictionary<string, string>? environment = null)
+    /// <param name="heard">Called with each line that the program writes, on a thread of its own.</param>
+    public static Process Start(
+        string program, IEnumerable<string> arguments, string? display = null, IDictionary<string, string>? environment = null, Action<string>? heard = null)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string argument in arguments)
@@ -28,11 +30,19 @@ public static class Tools
         var process = Process.Start(start) ?? throw new PlaytestException($"{program} did not start.");
 
         // Read away, so that a full pipe never holds the program up.
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, line) => Hear(line.Data);
+        process.ErrorDataReceived += (_, line) => Hear(line.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
+
+        void Hear(string? line)
+        {
+            if (line is not null)
+            {
+                heard?.Invoke(line);
+            }
+        }
     }
 
     /// <summary>Runs a program to its end and answers what it wrote, or null when it failed.</summary>

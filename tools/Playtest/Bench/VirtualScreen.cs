@@ -42,7 +42,13 @@ public sealed class VirtualScreen : IDisposable
     {
         foreach (var process in Enumerable.Reverse(_started))
         {
+            // Asked first, so that the X server takes its lock file away with it.
             if (!process.HasExited)
+            {
+                Tools.Signal(process.Id, "TERM");
+            }
+
+            if (!process.WaitForExit(Patience))
             {
                 process.Kill();
                 process.WaitForExit();

@@ -30,10 +30,16 @@ public sealed record WindowFigures(
 public sealed class WindowBench(string game, int guests, TextWriter output)
 {
     private const string Title = "^Tin Camp$";
+
+    /// <summary>What the game says in its log once the camp is there to walk in.</summary>
+    private const string CampOpens = "Scene 'MainScene' is open.";
     private const double WalkingSeconds = 60;
 
     /// <summary>The first seconds of walking warm the camp up and are not counted.</summary>
     private const double CountedSeconds = 45;
+
+    /// <summary>Of what the game said, the last lines are told when the measuring fails.</summary>
+    private const int LinesKept = 20;
 
     private const double CpuSeconds = 5;
     private const double SettleSeconds = 2;
@@ -53,17 +59,33 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
 
         using var screen = new VirtualScreen();
         string measures = Path.Combine(scratch, "frames.json");
+        bool campIsOpen = false;
+        var said = new Queue<string>();
         using var process = Tools.Start(
             Path.Combine(folder, Path.GetFileName(game)),
-            ["--data-dir", data, "--measure", measures],
+            ["--data-dir", data, "--measure", measures, "--verbose"],
             screen.Display,
-            new Dictionary<string, string> { ["SDL_AUDIODRIVER"] = "dummy" });
+            new Dictionary<string, string> { ["SDL_AUDIODRIVER"] = "dummy" },
+            line =>
+            {
+                campIsOpen |= line.Contains(CampOpens, StringComparison.Ordinal);
+                lock (said)
+                {
+                    said.Enqueue(line);
+                    if (said.Count > LinesKept)
+                    {
+                        said.Dequeue();
+                    }
+                }
+            });
         try
         {
             string window = "";
             Tools.WaitFor("the window", Patience, () => (window = FindWindow(screen.Display)) != "");
             Tools.WaitFor("the account service", Patience, () => File.Exists(Path.Combine(data, "service", "client-settings.json")));
-            int? service = ServiceOf(process.Id);
+            int? service = null;
+            Tools.WaitFor("the account service's process", Patience, () => (service = ServiceOf(process.Id)) is not null);
+            Tools.WaitFor("the camp", Patience, () => Volatile.Read(ref campIsOpen));
 
             output.WriteLine($"Walking in the window for {WalkingSeconds} s.");
             Walk(window, screen.Display);
@@ -75,7 +97,7 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
             Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
 
             double peak = Tools.StatusKilobytes(process.Id, "VmHWM") / 1024.0;
-            double servicePeak = service is { } id ? Tools.StatusKilobytes(id, "VmHWM") / 1024.0 : double.NaN;
+            double servicePeak = Tools.StatusKilobytes(service ?? throw new PlaytestException("The account service went missing."), "VmHWM") / 1024.0;
             Tools.Signal(process.Id, "TERM");
             if (!process.WaitForExit(Patience))
             {
@@ -83,6 +105,19 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
             }
 
             return Read(measures, peak, servicePeak, idle, minimised);
+        }
+        catch (PlaytestException)
+        {
+            lock (said)
+            {
+                output.WriteLine($"The game's last words{(process.HasExited ? $", exit code {process.ExitCode}" : "")}:");
+                foreach (string line in said)
+                {
+                    output.WriteLine(line);
+                }
+            }
+
+            throw;
         }
         finally
         {
@@ -130,12 +165,19 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
     private static string FindWindow(string display) =>
         Tools.Output("xdotool", ["search", "--onlyvisible", "--name", Title], display)?.Split('\n')[0].Trim() ?? "";
 
+    /// <summary>The game's child process, started by whichever of its threads.</summary>
     private static int? ServiceOf(int pid)
     {
-        string children = $"/proc/{pid}/task/{pid}/children";
-        return File.Exists(children) && File.ReadAllText(children).Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var first, ..]
-            ? int.Parse(first, CultureInfo.InvariantCulture)
-            : null;
+        foreach (string thread in Directory.EnumerateDirectories($"/proc/{pid}/task"))
+        {
+            string children = Path.Combine(thread, "children");
+            if (File.Exists(children) && File.ReadAllText(children).Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var first, ..])
+            {
+                return int.Parse(first, CultureInfo.InvariantCulture);
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Holds the joystick down and turns the thumb slowly round, so that the player walks in wide circles.</summary>
@@ -196,6 +238,11 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
             }
         }
 
+        if (frame.Count == 0)
+        {
+            throw new PlaytestException($"The game measured no frame of the camp while the player walked ({seconds.Count} frames in all).");
+        }
+
         foreach (double value in Numbers(json, "bareDrawMs"))
         {
             bare.Add(value);
@@ -221,7 +268,8 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
     /// </summary>
     private static double WalkEnd(List<double> seconds)
     {
-        for (int i = 0; i + 1 < seconds.Count; i++)
+        // The last gap: a slow frame early on, while the camp was still being wired, leaves one too.
+        for (int i = seconds.Count - 2; i >= 0; i--)
         {
             if (seconds[i + 1] - seconds[i] > SettleSeconds)
             {
