@@ -15,10 +15,19 @@ internal sealed class RechargeLedger
 
     /// <summary>For each order, the number of the last claim sent for it in this run; one from an earlier run has 0.</summary>
     private readonly Dictionary<string, long> _claimSent = [];
+
+    /// <summary>The orders given in this run. A list asked for before their claim reached the service may still show them.</summary>
+    private readonly HashSet<string> _given = [];
     private long _requests;
 
     /// <summary>An order being claimed: what it is to give.</summary>
     internal sealed record Order(string orderId, int itemType, int itemCount);
+
+    /// <summary>Whether the order's goods were given in this run, so that a list that came late cannot have it claimed again.</summary>
+    public bool WasGiven(string orderId) => _given.Contains(orderId);
+
+    /// <summary>Notes that the order's goods have been given.</summary>
+    public void Given(string orderId) => _given.Add(orderId);
 
     /// <summary>Numbers a request as it leaves, so that a reply knows which claims were sent before its request.</summary>
     public long NextRequest() => ++_requests;

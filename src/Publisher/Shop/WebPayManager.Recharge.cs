@@ -103,6 +103,12 @@ public partial class WebPayManager
         var orders = new List<PayNetReward>(ids.Count);
         foreach (string id in ids)
         {
+            if (_ledger.WasGiven(id))
+            {
+                // A list that the service answered before this order's claim still shows it; it has been given.
+                continue;
+            }
+
             if (_listed.TryGetValue(id, out var order))
             {
                 orders.Add(order);
@@ -147,12 +153,14 @@ public partial class WebPayManager
     /// Gives a stored order's goods and takes it out of the store in one write of the preferences, which the gems'
     /// upload of the new balance makes; an order no longer stored has been given already.
     /// </summary>
-    private static void Grant(string user, string orderId)
+    private void Grant(string user, string orderId)
     {
         if (RechargeLedger.Take(user, orderId) is not { } order)
         {
             return;
         }
+
+        _ledger.Given(orderId);
 
         // Only gems have a balance here; other goods are claimed and give nothing.
         if (order.itemType != GemItemType)
