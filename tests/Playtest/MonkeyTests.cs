@@ -1,8 +1,10 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
 using TinCamp.Playtest;
 using TinCamp.Playtest.Monkey;
+using TinCamp.Playtest.Verbs;
 
 namespace TinCamp.Tests.Playtest;
 
@@ -50,6 +52,47 @@ public sealed class MonkeyTests : CampTest
         {
             Assert.Contains($"buttons: [{button}]", stuck, StringComparison.Ordinal);
         }
+    }
+
+    /// <summary>
+    /// An error is planted once, and a cover with no way back over every game that runs after the first check: the
+    /// error is counted once, each covered check is a dead end, and the run fails.
+    /// </summary>
+    [Fact]
+    public void A_planted_error_and_planted_dead_ends_are_counted_and_fail_the_run()
+    {
+        bool erred = false;
+        HeadlessGame? covered = null;
+        var report = new JsonObject();
+        MonkeyRun? monkey = null;
+        monkey = new MonkeyRun(new MonkeyOptions(Seed: 4, Minutes: 2.5), TextWriter.Null)
+        {
+            EveryAct = game =>
+            {
+                if (!erred)
+                {
+                    game.Run.Log.Error("Something broke.");
+                    erred = true;
+                }
+
+                if (monkey!.GameSeconds > 100 && covered != game)
+                {
+                    // Kept, so that a stage the monkey travels to on the way to its check still lies beneath it.
+                    var cover = new ScreenCanvas("Cover") { SortingOrder = 999 };
+                    cover.Add(new Widget("Veil") { Anchors = Anchors.Fill, BlocksPointer = true });
+                    game.Run.Scenes.Keep(cover);
+                    covered = game;
+                }
+            },
+        };
+
+        var failure = Assert.Throws<PlaytestException>(() => monkey.Run(report));
+
+        int deadEnds = (int)report["deadEnds"]!;
+        Assert.True((int)report["errors"]! == 1 && deadEnds >= 1, report.ToJsonString());
+        Assert.Contains("Something broke.", report["errorLines"]![0]!.GetValue<string>(), StringComparison.Ordinal);
+        Assert.All(report["deadEndLines"]!.AsArray(), line => Assert.Contains("middle: Kept/Cover/Veil", line!.GetValue<string>(), StringComparison.Ordinal));
+        Assert.Contains($"1 error(s) and {deadEnds} dead end(s)", failure.Message, StringComparison.Ordinal);
     }
 
     private static JsonElement Monkey(int seed)

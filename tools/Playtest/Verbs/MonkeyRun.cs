@@ -60,7 +60,11 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
     private int _checks;
     private int _quitsByGame;
 
-    private double GameSeconds => (double)_frames / FramesPerSecond;
+    /// <summary>Called after each act of the monkey's, on the game it played on: a test plants its faults here.</summary>
+    public Action<HeadlessGame>? EveryAct { get; init; }
+
+    /// <summary>How long the monkey has played, over every start of the game.</summary>
+    public double GameSeconds => (double)_frames / FramesPerSecond;
 
     public void Run(JsonObject report)
     {
@@ -103,6 +107,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
                     {
                         Remember(fingers.Do(act, game));
                         Trace(game);
+                        EveryAct?.Invoke(game);
                     }
 
                     if (game.Run.HasQuit)
