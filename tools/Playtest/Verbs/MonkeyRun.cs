@@ -78,7 +78,19 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         using var data = new TemporaryFolder();
         var host = new HeadlessHost();
         using var service = new LocalService(host);
-        var content = GameContent.Shipped();
+        GameContent content;
+        try
+        {
+            content = GameContent.Shipped();
+        }
+        catch (Exception failure) when (failure is not OutOfMemoryException)
+        {
+            // The content check names the file, row and column; no game can start on what it refused.
+            AddError($"the shipped content failed its check: {failure.Message}");
+            Report(report);
+            return;
+        }
+
         var fingers = new Fingers(random);
         TaskScheduler.UnobservedTaskException += OnUnobserved;
 
