@@ -95,6 +95,19 @@ public sealed class MonkeyTests : CampTest
         Assert.Contains($"1 error(s) and {deadEnds} dead end(s)", failure.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>A game that has quit plays no more frames and moves its clock no further; the walk gives up all the same.</summary>
+    [Fact]
+    public void A_walk_in_a_game_that_has_quit_gives_up_after_its_patience()
+    {
+        Open();
+        var far = Player.Node.Position + new Vector2(8, 0);
+        Run.Quit();
+
+        var walk = new Pilot(Game) { PatienceSeconds = 2 };
+
+        Assert.Throws<PlaytestException>(() => walk.WalkTo(far));
+    }
+
     private static JsonElement Monkey(int seed)
     {
         using var output = new StringWriter();
