@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
+using TinCamp.Engine.Ui.Packages;
 using TinCamp.Playtest;
 using TinCamp.Playtest.Monkey;
 using TinCamp.Playtest.Verbs;
@@ -93,6 +94,20 @@ public sealed class MonkeyTests : CampTest
         Assert.Contains("Something broke.", report["errorLines"]![0]!.GetValue<string>(), StringComparison.Ordinal);
         Assert.All(report["deadEndLines"]!.AsArray(), line => Assert.Contains("middle: Kept/Cover/Veil", line!.GetValue<string>(), StringComparison.Ordinal));
         Assert.Contains($"1 error(s) and {deadEnds} dead end(s)", failure.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>A drop-down lies on a backdrop over the whole window, which a tap beside the list puts away.</summary>
+    [Fact]
+    public void A_drop_down_is_put_away_by_a_tap_beside_it()
+    {
+        Open();
+        var drop = UiRoot.Instance.AddChild(new UiComponent { Name = "Drop", Opaque = true, SortingOrder = int.MaxValue });
+        drop.MakeFullScreen();
+        drop.Click += drop.Dispose;
+        Game.Step();
+
+        Assert.Null(new WayBack(Game).TryWalkAgain());
+        Assert.True(drop.IsDisposed);
     }
 
     /// <summary>A game that has quit plays no more frames and moves its clock no further; the walk gives up all the same.</summary>
