@@ -96,6 +96,24 @@ public sealed class MonkeyTests : CampTest
         Assert.Contains($"1 error(s) and {deadEnds} dead end(s)", failure.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("", 1, 30.0, null)]
+    [InlineData("--minutes 2.5 --seed 9", 9, 2.5, null)]
+    [InlineData("--seed nine", 0, 0.0, "--seed")]
+    [InlineData("--minutes 0", 0, 0.0, "--minutes")]
+    [InlineData("--seed 1 --speed 2", 0, 0.0, "--speed")]
+    public void Options_are_read_in_any_order_and_a_bad_one_is_refused_by_name(string given, int seed, double minutes, string? refused)
+    {
+        string[] words = given.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (refused is not null)
+        {
+            Assert.Contains(refused, Assert.Throws<ArgumentException>(() => MonkeyOptions.Parse(words)).Message, StringComparison.Ordinal);
+            return;
+        }
+
+        Assert.Equal(new MonkeyOptions(seed, minutes), MonkeyOptions.Parse(words));
+    }
+
     /// <summary>A drop-down lies on a backdrop over the whole window, which a tap beside the list puts away.</summary>
     [Fact]
     public void A_drop_down_is_put_away_by_a_tap_beside_it()
