@@ -94,7 +94,8 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         var fingers = new Fingers(random);
         TaskScheduler.UnobservedTaskException += OnUnobserved;
 
-        var game = Boot(content, data.Path, host, service.Settings);
+        var machine = new Machine(content, data.Path, host, service.Settings);
+        var game = Boot(machine);
         try
         {
             Prepare(game, content, start);
@@ -102,6 +103,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
             {
                 Membership.Join(game, $"monkey{options.Seed}@example.com");
             }
+
             double end = options.Minutes * 60;
             double nextCheck = CheckEverySeconds;
             double nextDraw = DrawEverySeconds;
@@ -113,7 +115,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
                 {
                     if (act == Act.Restart)
                     {
-                        game = Restart(game, content, data.Path, host, service.Settings, quits: random.Next(2) == 0);
+                        game = Restart(game, machine, quits: random.Next(2) == 0);
                     }
                     else
                     {
@@ -126,7 +128,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
                     {
                         // The game closed itself, as it does when the account is deleted: the player starts it again.
                         _quitsByGame++;
-                        game = Restart(game, content, data.Path, host, service.Settings, quits: true);
+                        game = Restart(game, machine, quits: true);
                     }
 
                     if (GameSeconds >= nextDraw)
@@ -138,19 +140,19 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
                     if (GameSeconds >= nextCheck)
                     {
                         nextCheck += CheckEverySeconds;
-                        game = Check(game, content, data.Path, host, service.Settings);
+                        game = Check(game, machine);
                     }
                 }
                 catch (Exception exception) when (exception is not OutOfMemoryException)
                 {
                     AddError($"thrown: {exception.GetType().Name} {exception.Message} {exception.StackTrace?.Split('\n').FirstOrDefault()?.Trim()}");
-                    game = Restart(game, content, data.Path, host, service.Settings, quits: false);
+                    game = Restart(game, machine, quits: false);
                 }
 
                 NoteErrors(host);
             }
 
-            game = Check(game, content, data.Path, host, service.Settings);
+            game = Check(game, machine);
             NoteErrors(host);
         }
         finally
@@ -162,13 +164,13 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         Report(report);
     }
 
-    private HeadlessGame Boot(GameContent content, string folder, HeadlessHost host, string settings)
+    private HeadlessGame Boot(Machine machine)
     {
-        var runOptions = new RunOptions(folder, (options.Seed * 1000) + _restarts)
+        var runOptions = new RunOptions(machine.Folder, (options.Seed * 1000) + _restarts)
         {
-            BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, Task.FromResult<string?>(settings)),
+            BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, Task.FromResult<string?>(machine.Settings)),
         };
-        var game = new HeadlessGame(TinCampGame.Define(content), runOptions, host)
+        var game = new HeadlessGame(TinCampGame.Define(machine.Content), runOptions, machine.Host)
         {
             ExpectsErrors = true,
             FramesPerSecond = FramesPerSecond,
@@ -205,7 +207,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
     }
 
     /// <summary>Closes the game, through its save or by pulling the plug, and starts it again on the same folder and machine.</summary>
-    private HeadlessGame Restart(HeadlessGame game, GameContent content, string folder, HeadlessHost host, string settings, bool quits)
+    private HeadlessGame Restart(HeadlessGame game, Machine machine, bool quits)
     {
         try
         {
@@ -222,13 +224,13 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
 
         _restarts++;
         Remember(quits ? "quit and start again" : "power cut and start again");
-        var next = Boot(content, folder, host, settings);
+        var next = Boot(machine);
         next.TryPlayUntil(() => next.Run.Singles.Get<MainSceneManager>() is { Initialized: true }, ArrivalSeconds);
         return next;
     }
 
     /// <summary>Asks whether the player can walk again; a dead end is counted and the game started afresh, so it is counted once.</summary>
-    private HeadlessGame Check(HeadlessGame game, GameContent content, string folder, HeadlessHost host, string settings)
+    private HeadlessGame Check(HeadlessGame game, Machine machine)
     {
         _checks++;
         GC.Collect();
@@ -245,7 +247,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
             _deadEndLines.Add(line);
         }
 
-        return Restart(game, content, folder, host, settings, quits: false);
+        return Restart(game, machine, quits: false);
     }
 
     /// <summary>A task of the game's that failed with no one to look: found only when the collector frees it.</summary>
@@ -303,6 +305,8 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
 
     private void Report(JsonObject report)
     {
+        string trace = Convert.ToHexString(_trace.GetCurrentHash())[..16];
+        _trace.Dispose();
         report["minutes"] = options.Minutes;
         report["gameSeconds"] = Math.Round(GameSeconds, 1);
         report["wallSeconds"] = Math.Round(_wall.Elapsed.TotalSeconds, 1);
@@ -316,7 +320,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         }
 
         report["acts"] = acts;
-        report["trace"] = Convert.ToHexString(_trace.GetCurrentHash())[..16];
+        report["trace"] = trace;
         report["buttonsPressed"] = new JsonArray([.. _pressed.Select(name => JsonValue.Create(name))]);
         report["errors"] = _errors;
         report["deadEnds"] = _deadEndLines.Count;
@@ -327,4 +331,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
             throw new PlaytestException($"The monkey found {_errors} error(s) and {_deadEndLines.Count} dead end(s).");
         }
     }
+
+    /// <summary>What every start of the game shares: its content, its data folder, the machine it runs on, and the way to the service.</summary>
+    private sealed record Machine(GameContent Content, string Folder, HeadlessHost Host, string Settings);
 }
