@@ -15,10 +15,10 @@ public sealed record Pressable(Widget Widget, string Name)
 public static class Pressables
 {
     /// <summary>
-    /// The names of buttons that close what they are on, or step past it: a dialog's way back to the camp. A reward that
-    /// waits to be taken goes with the taking.
+    /// The names of buttons that close what they are on, or step past it: a dialog's way back to the camp, the most direct
+    /// first. A reward that waits to be taken goes with the taking.
     /// </summary>
-    private static readonly string[] WaysBack = ["close", "back", "skip", "cancel", "got it", "ok", "story", "tap", "later", "no thanks", "return", "claim"];
+    private static readonly string[] WaysBack = ["close", "back", "cancel", "return", "later", "no thanks", "skip", "got it", "ok", "claim", "story", "tap"];
 
     /// <summary>Every live button and field that a press on its middle would reach, in the order of the tree.</summary>
     public static List<Pressable> OnScreen(GameRun run)
@@ -45,32 +45,40 @@ public static class Pressables
         return found;
     }
 
-    /// <summary>The one of them that leads back, choosing the topmost: the one that the press at its middle lands on first.</summary>
+    /// <summary>
+    /// The one of them that leads back most directly: a close or back button before a skip, and a skip before the tap
+    /// that steps through a story or a reveal one page at a time.
+    /// </summary>
     public static Pressable? WayBack(List<Pressable> onScreen)
     {
         Pressable? best = null;
+        int bestRank = WaysBack.Length;
         foreach (var pressable in onScreen)
         {
-            if (IsWayBack(pressable.Name) && (best is null || IsAbove(pressable.Widget, best.Widget)))
+            int rank = RankOf(pressable.Name);
+            if (rank < bestRank)
             {
-                best = pressable;
+                (best, bestRank) = (pressable, rank);
             }
         }
 
         return best;
     }
 
-    public static bool IsWayBack(string name)
+    /// <summary>By the button's own name, without its dialog's; a word as short as "ok" only as the whole of it.</summary>
+    private static int RankOf(string name)
     {
-        foreach (string word in WaysBack)
+        string own = name[(name.LastIndexOf('.') + 1)..];
+        for (int rank = 0; rank < WaysBack.Length; rank++)
         {
-            if (name.Contains(word, StringComparison.OrdinalIgnoreCase))
+            string word = WaysBack[rank];
+            if (word.Length <= 2 ? own.Equals(word, StringComparison.OrdinalIgnoreCase) : own.Contains(word, StringComparison.OrdinalIgnoreCase))
             {
-                return true;
+                return rank;
             }
         }
 
-        return false;
+        return WaysBack.Length;
     }
 
     private static void AddDialogButtons(GameRun run, UiComponent component, List<Pressable> found)
@@ -96,8 +104,4 @@ public static class Pressables
 
     /// <summary>A button's name with its component's, as "LoginPanel.closeButton", since many are called the same.</summary>
     private static string PathOf(UiObject button) => button.Parent is { Name.Length: > 0 } parent ? $"{parent.Name}.{button.Name}" : button.Name;
-
-    /// <summary>A widget lies above another when a press at the other's middle lands on the first, or they share no place.</summary>
-    private static bool IsAbove(Widget candidate, Widget other) =>
-        candidate.Run.Ui.WidgetAt(other.ScreenRect.Centre)?.IsWithin(candidate) ?? false;
 }

@@ -10,7 +10,7 @@ namespace TinCamp.Playtest.Monkey;
 
 /// <summary>
 /// Asks of the screen as it stands whether a player can get back to walking: by the close and back buttons of what
-/// covers the camp, by Escape, or by waiting out what ends by itself, within a few presses. What the player then finds
+/// covers the camp, by a tap beside a drop-down, by Escape, or by waiting out what ends by itself, within a few presses. What the player then finds
 /// is the joystick under his thumb, and the camp moving under it.
 /// </summary>
 public sealed class WayBack(HeadlessGame game)
@@ -25,6 +25,8 @@ public sealed class WayBack(HeadlessGame game)
     private const int PushFrames = 20;
     private const float Moved = 0.05f;
 
+    private static readonly Vector2[] EdgePlaces = [new(0.04f, 0.04f), new(0.96f, 0.04f), new(0.04f, 0.5f), new(0.96f, 0.5f), new(0.5f, 0.04f)];
+
     private static readonly Vector2[] Directions = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
     /// <summary>Presses its way back to the camp, and answers what was on screen when that failed, or null.</summary>
@@ -32,7 +34,7 @@ public sealed class WayBack(HeadlessGame game)
     {
         string before = Describe();
         var pressed = new List<string>();
-        for (int presses = 0; presses < MostPresses; presses++)
+        for (int presses = 0, other = 0; presses < MostPresses; presses++)
         {
             AwaitCamp();
             if (CanWalk())
@@ -45,7 +47,12 @@ public sealed class WayBack(HeadlessGame game)
                 pressed.Add(back.Name);
                 game.Hands.Click(back.Widget.ScreenRect.Centre);
             }
-            else if (presses % 2 == 0)
+            else if (other++ % 3 == 0 && Beside() is { } spot)
+            {
+                pressed.Add("tap beside");
+                game.Hands.Click(spot);
+            }
+            else if (other % 3 != 0)
             {
                 pressed.Add("Escape");
                 game.Hands.Tap(Key.Escape);
@@ -61,6 +68,30 @@ public sealed class WayBack(HeadlessGame game)
 
         AwaitCamp();
         return CanWalk() ? null : $"{before}; pressed {string.Join(", ", pressed)}; then {Describe()}";
+    }
+
+    /// <summary>
+    /// A place near the edge of the window where a press lands on the same widget as one in its middle: the backdrop of
+    /// a drop-down or a dialog, which a player taps to put away what lies on it.
+    /// </summary>
+    private Vector2? Beside()
+    {
+        if (game.Run.Ui.WidgetAt(game.Host.Size / 2) is not { } middle
+            || Pressables.OnScreen(game.Run).Exists(pressable => middle.IsWithin(pressable.Widget)))
+        {
+            return null;
+        }
+
+        foreach (var place in EdgePlaces)
+        {
+            var spot = game.Host.Size * place;
+            if (game.Run.Ui.WidgetAt(spot) == middle)
+            {
+                return spot;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A stage on its way in walks no one; the loading screen is waited out.</summary>

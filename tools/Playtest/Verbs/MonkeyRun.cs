@@ -60,7 +60,11 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
     private int _checks;
     private int _quitsByGame;
 
-    private double GameSeconds => (double)_frames / FramesPerSecond;
+    /// <summary>Called after each act of the monkey's, on the game it played on: a test plants its faults here.</summary>
+    public Action<HeadlessGame>? EveryAct { get; init; }
+
+    /// <summary>How long the monkey has played, over every start of the game.</summary>
+    public double GameSeconds => (double)_frames / FramesPerSecond;
 
     public void Run(JsonObject report)
     {
@@ -74,11 +78,24 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         using var data = new TemporaryFolder();
         var host = new HeadlessHost();
         using var service = new LocalService(host);
-        var content = GameContent.Shipped();
+        GameContent content;
+        try
+        {
+            content = GameContent.Shipped();
+        }
+        catch (Exception failure) when (failure is not OutOfMemoryException)
+        {
+            // The content check names the file, row and column; no game can start on what it refused.
+            AddError($"the shipped content failed its check: {failure.Message}");
+            Report(report);
+            return;
+        }
+
         var fingers = new Fingers(random);
         TaskScheduler.UnobservedTaskException += OnUnobserved;
 
-        var game = Boot(content, data.Path, host, service.Settings);
+        var machine = new Machine(content, data.Path, host, service.Settings);
+        var game = Boot(machine);
         try
         {
             Prepare(game, content, start);
@@ -86,6 +103,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
             {
                 Membership.Join(game, $"monkey{options.Seed}@example.com");
             }
+
             double end = options.Minutes * 60;
             double nextCheck = CheckEverySeconds;
             double nextDraw = DrawEverySeconds;
@@ -97,19 +115,20 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
                 {
                     if (act == Act.Restart)
                     {
-                        game = Restart(game, content, data.Path, host, service.Settings, quits: random.Next(2) == 0);
+                        game = Restart(game, machine, quits: random.Next(2) == 0);
                     }
                     else
                     {
                         Remember(fingers.Do(act, game));
                         Trace(game);
+                        EveryAct?.Invoke(game);
                     }
 
                     if (game.Run.HasQuit)
                     {
                         // The game closed itself, as it does when the account is deleted: the player starts it again.
                         _quitsByGame++;
-                        game = Restart(game, content, data.Path, host, service.Settings, quits: true);
+                        game = Restart(game, machine, quits: true);
                     }
 
                     if (GameSeconds >= nextDraw)
@@ -121,19 +140,19 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
                     if (GameSeconds >= nextCheck)
                     {
                         nextCheck += CheckEverySeconds;
-                        game = Check(game, content, data.Path, host, service.Settings);
+                        game = Check(game, machine);
                     }
                 }
                 catch (Exception exception) when (exception is not OutOfMemoryException)
                 {
                     AddError($"thrown: {exception.GetType().Name} {exception.Message} {exception.StackTrace?.Split('\n').FirstOrDefault()?.Trim()}");
-                    game = Restart(game, content, data.Path, host, service.Settings, quits: false);
+                    game = Restart(game, machine, quits: false);
                 }
 
                 NoteErrors(host);
             }
 
-            game = Check(game, content, data.Path, host, service.Settings);
+            game = Check(game, machine);
             NoteErrors(host);
         }
         finally
@@ -145,13 +164,13 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         Report(report);
     }
 
-    private HeadlessGame Boot(GameContent content, string folder, HeadlessHost host, string settings)
+    private HeadlessGame Boot(Machine machine)
     {
-        var runOptions = new RunOptions(folder, (options.Seed * 1000) + _restarts)
+        var runOptions = new RunOptions(machine.Folder, (options.Seed * 1000) + _restarts)
         {
-            BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, Task.FromResult<string?>(settings)),
+            BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, Task.FromResult<string?>(machine.Settings)),
         };
-        var game = new HeadlessGame(TinCampGame.Define(content), runOptions, host)
+        var game = new HeadlessGame(TinCampGame.Define(machine.Content), runOptions, machine.Host)
         {
             ExpectsErrors = true,
             FramesPerSecond = FramesPerSecond,
@@ -188,7 +207,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
     }
 
     /// <summary>Closes the game, through its save or by pulling the plug, and starts it again on the same folder and machine.</summary>
-    private HeadlessGame Restart(HeadlessGame game, GameContent content, string folder, HeadlessHost host, string settings, bool quits)
+    private HeadlessGame Restart(HeadlessGame game, Machine machine, bool quits)
     {
         try
         {
@@ -205,13 +224,13 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
 
         _restarts++;
         Remember(quits ? "quit and start again" : "power cut and start again");
-        var next = Boot(content, folder, host, settings);
+        var next = Boot(machine);
         next.TryPlayUntil(() => next.Run.Singles.Get<MainSceneManager>() is { Initialized: true }, ArrivalSeconds);
         return next;
     }
 
     /// <summary>Asks whether the player can walk again; a dead end is counted and the game started afresh, so it is counted once.</summary>
-    private HeadlessGame Check(HeadlessGame game, GameContent content, string folder, HeadlessHost host, string settings)
+    private HeadlessGame Check(HeadlessGame game, Machine machine)
     {
         _checks++;
         GC.Collect();
@@ -228,7 +247,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
             _deadEndLines.Add(line);
         }
 
-        return Restart(game, content, folder, host, settings, quits: false);
+        return Restart(game, machine, quits: false);
     }
 
     /// <summary>A task of the game's that failed with no one to look: found only when the collector frees it.</summary>
@@ -286,6 +305,8 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
 
     private void Report(JsonObject report)
     {
+        string trace = Convert.ToHexString(_trace.GetCurrentHash())[..16];
+        _trace.Dispose();
         report["minutes"] = options.Minutes;
         report["gameSeconds"] = Math.Round(GameSeconds, 1);
         report["wallSeconds"] = Math.Round(_wall.Elapsed.TotalSeconds, 1);
@@ -299,7 +320,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
         }
 
         report["acts"] = acts;
-        report["trace"] = Convert.ToHexString(_trace.GetCurrentHash())[..16];
+        report["trace"] = trace;
         report["buttonsPressed"] = new JsonArray([.. _pressed.Select(name => JsonValue.Create(name))]);
         report["errors"] = _errors;
         report["deadEnds"] = _deadEndLines.Count;
@@ -310,4 +331,7 @@ public sealed class MonkeyRun(MonkeyOptions options, TextWriter output)
             throw new PlaytestException($"The monkey found {_errors} error(s) and {_deadEndLines.Count} dead end(s).");
         }
     }
+
+    /// <summary>What every start of the game shares: its content, its data folder, the machine it runs on, and the way to the service.</summary>
+    private sealed record Machine(GameContent Content, string Folder, HeadlessHost Host, string Settings);
 }
