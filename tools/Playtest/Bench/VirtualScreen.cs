@@ -29,10 +29,10 @@ public sealed class VirtualScreen : IDisposable
         }
 
         Display = $":{number}";
-        _started.Add(Tools.Start("Xvfb", [Display, "-screen", "0", Size, "-nolisten", "tcp"]));
-        Tools.WaitFor("the virtual screen", Patience, () => File.Exists($"/tmp/.X11-unix/X{number}"));
-        _started.Add(Tools.Start("openbox", [], Display));
-        Tools.WaitFor("the window manager", Patience, () => Tools.Succeeds("wmctrl", ["-m"], Display));
+        _started.Add(MachinePrograms.Start("Xvfb", [Display, "-screen", "0", Size, "-nolisten", "tcp"]));
+        MachinePrograms.WaitFor("the virtual screen", Patience, () => File.Exists($"/tmp/.X11-unix/X{number}"));
+        _started.Add(MachinePrograms.Start("openbox", [], Display));
+        MachinePrograms.WaitFor("the window manager", Patience, () => MachinePrograms.Succeeds("wmctrl", ["-m"], Display));
     }
 
     /// <summary>The value of DISPLAY for what is shown on this screen.</summary>
@@ -45,7 +45,7 @@ public sealed class VirtualScreen : IDisposable
             // Asked first, so that the X server takes its lock file away with it.
             if (!process.HasExited)
             {
-                Tools.Signal(process.Id, "TERM");
+                MachinePrograms.Signal(process.Id, "TERM");
             }
 
             if (!process.WaitForExit(Patience))

@@ -61,7 +61,7 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
         string measures = Path.Combine(scratch, "frames.json");
         bool campIsOpen = false;
         var said = new Queue<string>();
-        using var process = Tools.Start(
+        using var process = MachinePrograms.Start(
             Path.Combine(folder, Path.GetFileName(game)),
             ["--data-dir", data, "--measure", measures, "--verbose"],
             screen.Display,
@@ -81,24 +81,24 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
         try
         {
             string window = "";
-            Tools.WaitFor("the window", Patience, () => (window = FindWindow(screen.Display)) != "");
-            Tools.WaitFor("the account service", Patience, () => File.Exists(Path.Combine(data, "service", "client-settings.json")));
+            MachinePrograms.WaitFor("the window", Patience, () => (window = FindWindow(screen.Display)) != "");
+            MachinePrograms.WaitFor("the account service", Patience, () => File.Exists(Path.Combine(data, "service", "client-settings.json")));
             int? service = null;
-            Tools.WaitFor("the account service's process", Patience, () => (service = ServiceOf(process.Id)) is not null);
-            Tools.WaitFor("the camp", Patience, () => Volatile.Read(ref campIsOpen));
+            MachinePrograms.WaitFor("the account service's process", Patience, () => (service = ServiceOf(process.Id)) is not null);
+            MachinePrograms.WaitFor("the camp", Patience, () => Volatile.Read(ref campIsOpen));
 
             output.WriteLine($"Walking in the window for {WalkingSeconds} s.");
             Walk(window, screen.Display);
             double idle = CpuPercent(process.Id);
-            Tools.Output("xdotool", ["windowminimize", window], screen.Display);
+            MachinePrograms.Output("xdotool", ["windowminimize", window], screen.Display);
             Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
             double minimised = CpuPercent(process.Id);
-            Tools.Output("xdotool", ["windowactivate", window], screen.Display);
+            MachinePrograms.Output("xdotool", ["windowactivate", window], screen.Display);
             Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
 
-            double peak = Tools.StatusKilobytes(process.Id, "VmHWM") / 1024.0;
-            double servicePeak = Tools.StatusKilobytes(service ?? throw new PlaytestException("The account service went missing."), "VmHWM") / 1024.0;
-            Tools.Signal(process.Id, "TERM");
+            double peak = MachinePrograms.StatusKilobytes(process.Id, "VmHWM") / 1024.0;
+            double servicePeak = MachinePrograms.StatusKilobytes(service ?? throw new PlaytestException("The account service went missing."), "VmHWM") / 1024.0;
+            MachinePrograms.Signal(process.Id, "TERM");
             if (!process.WaitForExit(Patience))
             {
                 throw new PlaytestException("The game did not end on SIGTERM.");
@@ -163,7 +163,7 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
     }
 
     private static string FindWindow(string display) =>
-        Tools.Output("xdotool", ["search", "--onlyvisible", "--name", Title], display)?.Split('\n')[0].Trim() ?? "";
+        MachinePrograms.Output("xdotool", ["search", "--onlyvisible", "--name", Title], display)?.Split('\n')[0].Trim() ?? "";
 
     /// <summary>The game's child process, started by whichever of its threads.</summary>
     private static int? ServiceOf(int pid)
@@ -183,7 +183,7 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
     /// <summary>Holds the joystick down and turns the thumb slowly round, so that the player walks in wide circles.</summary>
     private static void Walk(string window, string display)
     {
-        var geometry = Tools.Output("xdotool", ["getwindowgeometry", "--shell", window], display) ?? "";
+        var geometry = MachinePrograms.Output("xdotool", ["getwindowgeometry", "--shell", window], display) ?? "";
         var size = new Vector2(Field(geometry, "WIDTH"), Field(geometry, "HEIGHT"));
         var thumb = size * Thumb;
         var script = new List<string> { "mousemove", "--window", window, Whole(thumb.X), Whole(thumb.Y), "mousedown", "1" };
@@ -196,7 +196,7 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
         }
 
         script.AddRange(["mouseup", "1"]);
-        Tools.Output("xdotool", script, display);
+        MachinePrograms.Output("xdotool", script, display);
     }
 
     private static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
@@ -216,10 +216,10 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
 
     private static double CpuPercent(int pid)
     {
-        var before = Tools.ProcessorTime(pid);
+        var before = MachinePrograms.ProcessorTime(pid);
         var clock = Stopwatch.StartNew();
         Thread.Sleep(TimeSpan.FromSeconds(CpuSeconds));
-        return 100 * (Tools.ProcessorTime(pid) - before).TotalSeconds / clock.Elapsed.TotalSeconds;
+        return 100 * (MachinePrograms.ProcessorTime(pid) - before).TotalSeconds / clock.Elapsed.TotalSeconds;
     }
 
     private static WindowFigures Read(string file, double peak, double servicePeak, double idle, double minimised)

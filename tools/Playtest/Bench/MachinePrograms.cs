@@ -5,7 +5,7 @@ using TinCamp.Playtest.Headless;
 namespace TinCamp.Playtest.Bench;
 
 /// <summary>The programs of the machine that the benchmark drives a window with.</summary>
-public static class Tools
+public static class MachinePrograms
 {
     /// <param name="heard">Called with each line that the program writes, on a thread of its own.</param>
     public static Process Start(
