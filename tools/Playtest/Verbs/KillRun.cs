@@ -15,23 +15,14 @@ public sealed record KillOptions(int Times = 200, int Seed = 1, string? DataDir 
     /// <summary>The verb on which the tool starts the game that it kills.</summary>
     public const string ChildVerb = "killed-game";
 
-    public static KillOptions Parse(IReadOnlyList<string> options)
-    {
-        var chosen = new KillOptions();
-        for (int i = 0; i < options.Count; i += 2)
+    public static KillOptions Parse(IReadOnlyList<string> options) =>
+        OptionPairs.Read(options, new KillOptions(), Usage, static (chosen, name, value) => (name, value) switch
         {
-            string? value = i + 1 < options.Count ? options[i + 1] : null;
-            chosen = (options[i], value) switch
-            {
-                ("--times", { } times) when int.TryParse(times, CultureInfo.InvariantCulture, out int count) && count > 0 => chosen with { Times = count },
-                ("--seed", { } seed) when int.TryParse(seed, CultureInfo.InvariantCulture, out int number) => chosen with { Seed = number },
-                ("--data-dir", { Length: > 0 } folder) => chosen with { DataDir = folder },
-                _ => throw new ArgumentException($"'{options[i]} {value}' is not an option of kill. Usage: {Usage}"),
-            };
-        }
-
-        return chosen;
-    }
+            ("--times", { } times) when int.TryParse(times, CultureInfo.InvariantCulture, out int count) && count > 0 => chosen with { Times = count },
+            ("--seed", { } seed) when int.TryParse(seed, CultureInfo.InvariantCulture, out int number) => chosen with { Seed = number },
+            ("--data-dir", { Length: > 0 } folder) => chosen with { DataDir = folder },
+            _ => null,
+        });
 }
 
 /// <summary>

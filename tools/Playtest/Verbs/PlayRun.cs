@@ -16,26 +16,17 @@ public sealed record PlayOptions(int Seed = 1, int Fps = 60, double? RestartEver
 {
     public const string Usage = "play [--seed N] [--fps N] [--restart-every SECONDS] [--data-dir DIR]";
 
-    public static PlayOptions Parse(IReadOnlyList<string> options)
-    {
-        var chosen = new PlayOptions();
-        for (int i = 0; i < options.Count; i += 2)
+    public static PlayOptions Parse(IReadOnlyList<string> options) =>
+        OptionPairs.Read(options, new PlayOptions(), Usage, static (chosen, name, value) => (name, value) switch
         {
-            string? value = i + 1 < options.Count ? options[i + 1] : null;
-            chosen = (options[i], value) switch
-            {
-                ("--seed", { } seed) when int.TryParse(seed, CultureInfo.InvariantCulture, out int number) => chosen with { Seed = number },
-                ("--fps", { } fps) when int.TryParse(fps, CultureInfo.InvariantCulture, out int rate) && rate is >= 10 and <= 240 =>
-                    chosen with { Fps = rate },
-                ("--restart-every", { } every) when double.TryParse(every, CultureInfo.InvariantCulture, out double seconds) && seconds >= 10 =>
-                    chosen with { RestartEverySeconds = seconds },
-                ("--data-dir", { Length: > 0 } folder) => chosen with { DataDir = folder },
-                _ => throw new ArgumentException($"'{options[i]} {value}' is not an option of play. Usage: {Usage}"),
-            };
-        }
-
-        return chosen;
-    }
+            ("--seed", { } seed) when int.TryParse(seed, CultureInfo.InvariantCulture, out int number) => chosen with { Seed = number },
+            ("--fps", { } fps) when int.TryParse(fps, CultureInfo.InvariantCulture, out int rate) && rate is >= 10 and <= 240 =>
+                chosen with { Fps = rate },
+            ("--restart-every", { } every) when double.TryParse(every, CultureInfo.InvariantCulture, out double seconds) && seconds >= 10 =>
+                chosen with { RestartEverySeconds = seconds },
+            ("--data-dir", { Length: > 0 } folder) => chosen with { DataDir = folder },
+            _ => null,
+        });
 }
 
 /// <summary>

@@ -20,23 +20,14 @@ public sealed record SoakOptions(int Seed = 1, double Minutes = 120)
     /// <summary>The heap is measured from here, once the camp has filled up, to the end.</summary>
     public double HeapBaselineSeconds => Math.Min(600, Minutes * 30);
 
-    public static SoakOptions Parse(IReadOnlyList<string> options)
-    {
-        var chosen = new SoakOptions();
-        for (int i = 0; i < options.Count; i += 2)
+    public static SoakOptions Parse(IReadOnlyList<string> options) =>
+        OptionPairs.Read(options, new SoakOptions(), Usage, static (chosen, name, value) => (name, value) switch
         {
-            string? value = i + 1 < options.Count ? options[i + 1] : null;
-            chosen = (options[i], value) switch
-            {
-                ("--seed", { } seed) when int.TryParse(seed, CultureInfo.InvariantCulture, out int number) => chosen with { Seed = number },
-                ("--minutes", { } minutes) when double.TryParse(minutes, CultureInfo.InvariantCulture, out double span) && span > 0 =>
-                    chosen with { Minutes = span },
-                _ => throw new ArgumentException($"'{options[i]} {value}' is not an option of soak. Usage: {Usage}"),
-            };
-        }
-
-        return chosen;
-    }
+            ("--seed", { } seed) when int.TryParse(seed, CultureInfo.InvariantCulture, out int number) => chosen with { Seed = number },
+            ("--minutes", { } minutes) when double.TryParse(minutes, CultureInfo.InvariantCulture, out double span) && span > 0 =>
+                chosen with { Minutes = span },
+            _ => null,
+        });
 }
 
 /// <summary>
