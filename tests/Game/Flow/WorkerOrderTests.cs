@@ -357,10 +357,7 @@ public sealed class WorkerOrderTests : CampTest
         Assert.Equal((4, 4), (Hunters.Count, DeliveryMen.Count));
         QuestProgress.Capacity = 10_000; // The test's own record of the quest reports must not grow while it measures.
 
-        // While other tests load the machine, the runtime's own work (its compiler promoting hot methods) lands on this
-        // thread now and then, adding kilobytes to a window; the game's garbage is in every window, that work in one.
-        long quieter = Math.Min(Allocated(() => Game.Step(1800)), Allocated(() => Game.Step(1800)));
-        Assert.InRange(quieter / 1800, 0, 100);
+        Assert.InRange(Allocated(() => Game.Step(1800)) / 1800, 0, 100);
     }
 
     private static int Carried(string item) => SavedStocks.Carried("Player").GetValueOrDefault(item);

@@ -27,6 +27,26 @@ public sealed class ParserTests : GameTest
         Assert.Equal("StandA_A_Bean", ParserModule.ParseEnumToString(EBuildingType.StandA, EMaterialType.A, EStageMaterialType.Bean));
     }
 
+    [Fact]
+    public void Reading_a_key_makes_no_garbage_even_just_after_a_collection()
+    {
+        // Coins land in the bag about every frame, and each is read as a key; the library's own tables of names are
+        // dropped by every full collection, and rebuilding them would be garbage that comes and goes by chance.
+        (bool Currency, EBuildingType? Building, string Name) read = default;
+        void Read() => read = (
+            KeyNames.IsCurrency(KeyNames.Money),
+            ParserModule.ParseStringToEnum<EBuildingType, EMaterialType>("KitchenA_B").First,
+            ParserModule.ParseEnumToString(ECurrencyType.Gold));
+        Read();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Read();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((true, EBuildingType.KitchenA, "Gold"), read);
+    }
+
     [Theory]
     [InlineData(" 7 ", 7, 7f, true)]
     [InlineData("2.5", 5, 2.5f, true)]

@@ -10,22 +10,22 @@ namespace TinCamp.Stage.Foundation.Keys;
 public static class ParserModule
 {
     public static string ParseEnumToString<T1>(T1 e)
-        where T1 : struct, Enum => e.ToString();
+        where T1 : struct, Enum => EnumNames<T1>.Of(e);
 
     public static string ParseEnumToString<T1, T2>(T1 e1, T2 e2)
         where T1 : struct, Enum
-        where T2 : struct, Enum => $"{e1}_{e2}";
+        where T2 : struct, Enum => string.Concat(EnumNames<T1>.Of(e1), "_", EnumNames<T2>.Of(e2));
 
     public static string ParseEnumToString<T1, T2, T3>(T1 e1, T2 e2, T3 e3)
         where T1 : struct, Enum
         where T2 : struct, Enum
-        where T3 : struct, Enum => $"{e1}_{e2}_{e3}";
+        where T3 : struct, Enum => string.Concat(EnumNames<T1>.Of(e1), "_", EnumNames<T2>.Of(e2), "_", EnumNames<T3>.Of(e3));
 
     /// <summary>The member with exactly this name, or with this number as its value.</summary>
     public static T? ParseStringToEnum<T>(ReadOnlySpan<char> text)
         where T : struct, Enum =>
-        // The library would also read "A,B" as two members combined, and a number that no member has.
-        !text.Contains(',') && Enum.TryParse(text, out T member) && Enum.IsDefined(member) ? member : null;
+        // The library's own parser would also read "A,B" as two members combined, and a number that no member has.
+        EnumNames<T>.Find(text);
 
     /// <summary>The members that the first two pieces of a key name. Without a first there is no second.</summary>
     public static (T1? First, T2? Second) ParseStringToEnum<T1, T2>(ReadOnlySpan<char> text)

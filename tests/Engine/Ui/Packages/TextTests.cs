@@ -89,16 +89,24 @@ public sealed class TextTests : PackageTest
     [Fact]
     public void A_text_without_spaces_breaks_between_its_characters_and_keeps_its_links_in_the_width()
     {
+        // How wide these characters are depends on the font the machine finds for them; the field is made eight and
+        // a half of them wide, so the link, from the twelfth character on, must start on a later line and keep inside.
         var text = Show(new UiRichTextField
         {
-            Size = new Vector2(400, 400),
+            Size = new Vector2(4000, 400),
             TextFormat = new UiTextFormat { Size = 40 },
             Text = """您的账号已被停用请阅读<a href="l1">用户协议</a>了解详情谢谢""",
         });
+        Assert.Equal(4, text.LinkAreas.Count);
+        Assert.All(text.LinkAreas, link => Assert.Equal(0, link.Area.Y));
+        float width = 8.5f * text.LinkAreas[0].Area.Width;
+
+        text.Size = new Vector2(width, 400);
+        Game.Step();
 
         Assert.Equal(4, text.LinkAreas.Count);
-        Assert.All(text.LinkAreas, link => Assert.InRange(link.Area.Max.X, 0, 400));
-        Assert.Contains(text.LinkAreas, link => link.Area.Y > 0);
+        Assert.All(text.LinkAreas, link => Assert.InRange(link.Area.Max.X, 0, width));
+        Assert.All(text.LinkAreas, link => Assert.True(link.Area.Y > 0));
     }
 
     [Fact]
