@@ -36,7 +36,7 @@ public sealed class SpeakerOutputTests : IDisposable
 
         speakers.Open(mixer);
         mixer.CreateSource("buttons").PlayOneShot(click);
-        SpinWait.SpinUntil(() => new FileInfo(file).Length >= 48000 * 8 / 4, TimeSpan.FromSeconds(20));
+        Assert.True(SpinWait.SpinUntil(() => new FileInfo(file).Length >= 48000 * 8 / 4, TimeSpan.FromMinutes(1)));
         speakers.Close();
 
         var stereo = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(file)).ToArray();

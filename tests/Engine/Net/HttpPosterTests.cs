@@ -91,16 +91,23 @@ public sealed class HttpPosterTests : GameTest
     public void A_slow_answer_that_comes_within_the_grace_counts_though_the_hand_stepped_clock_ran_past_its_time()
     {
         using var service = new LoopbackService();
+        using var asked = new ManualResetEventSlim();
+        using var answer = new ManualResetEventSlim();
         service.Answer = _ =>
         {
-            Thread.Sleep(400);
+            asked.Set();
+            answer.Wait();
             return (200, "late but here");
         };
-        Game.Host.AnswerGrace = TimeSpan.FromSeconds(10);
+        Game.Host.AnswerGrace = TimeSpan.FromMinutes(1);
         var post = Run.Http.Post(service.Url + "/slow", [], "application/json", NoHeaders, TimeSpan.FromSeconds(1));
+        Assert.True(asked.Wait(TimeSpan.FromMinutes(1)));
 
+        // The game's clock runs past the request's time while the service still holds its answer.
         Game.Play(2);
-        Assert.True(Run.Http.WaitForAnswers(TimeSpan.FromSeconds(20)));
+        Assert.False(post.IsDone);
+        answer.Set();
+        Assert.True(Run.Http.WaitForAnswers(TimeSpan.FromMinutes(1)));
 
         Assert.Equal((true, "late but here"), (post.IsSuccess, Encoding.UTF8.GetString(post.Body!)));
     }

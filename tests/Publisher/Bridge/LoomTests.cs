@@ -103,22 +103,24 @@ public sealed class LoomTests : BridgeTest
             Interlocked.Decrement(ref running);
         }
 
+        int handedOver = 0;
         using var start = new Barrier(16);
         var callers = Enumerable.Range(0, 16).Select(_ => new Thread(() =>
         {
             start.SignalAndWait();
             loom.RunOnWorker(Work);
+            Interlocked.Increment(ref handedOver);
         })).ToList();
         callers.ForEach(caller => caller.Start());
 
-        SpinWait.SpinUntil(() => Volatile.Read(ref running) == Loom.MaxThreads, TimeSpan.FromSeconds(10));
-        Thread.Sleep(50);
+        // Eight callers hand their work over and eight wait: nothing gives a place back until the work is released.
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref running) == Loom.MaxThreads && Volatile.Read(ref handedOver) == 8, TimeSpan.FromMinutes(1)));
         Assert.Equal(Loom.MaxThreads, loom.RunningThreads);
-        Assert.Equal(8, callers.Count(caller => caller.IsAlive));
+        Assert.Equal(8, Volatile.Read(ref handedOver));
 
         release.Set();
         callers.ForEach(caller => caller.Join());
-        SpinWait.SpinUntil(() => loom.RunningThreads == 0, TimeSpan.FromSeconds(10));
+        Assert.True(SpinWait.SpinUntil(() => loom.RunningThreads == 0, TimeSpan.FromMinutes(1)));
         // The pool may start the released work one by one, so only the cap is certain here.
         Assert.InRange(most, 1, Loom.MaxThreads);
         Assert.Equal(0, loom.RunningThreads);
@@ -130,7 +132,7 @@ public sealed class LoomTests : BridgeTest
         var loom = Loom.Current;
         loom.RunOnWorker(() => throw new InvalidOperationException("lost"));
 
-        Assert.True(SpinWait.SpinUntil(() => loom.RunningThreads == 0, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => loom.RunningThreads == 0, TimeSpan.FromMinutes(1)));
     }
 
     [Fact]
