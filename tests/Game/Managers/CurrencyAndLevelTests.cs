@@ -34,6 +34,26 @@ public sealed class CurrencyAndLevelTests : CampTest
             (view.GoldText.Text, view.DiamondText.Text, view.RedGemText.Text));
     }
 
+    [Theory]
+    [InlineData(ECurrencyType.Gold, 40, 60, 5, 5)]
+    [InlineData(ECurrencyType.Gold, 101, 0, 5, 5)]
+    [InlineData(ECurrencyType.Gold, int.MaxValue, 0, 5, 5)]
+    [InlineData(ECurrencyType.Diamond, 6, 100, 0, 5)]
+    [InlineData(ECurrencyType.RedGem, int.MaxValue, 100, 5, 0)]
+    public void Taking_more_than_a_balance_holds_leaves_none_shown_and_saved(ECurrencyType type, int taken, int gold, int diamonds, int redGems)
+    {
+        Open(save: record => record.Diamond = record.RedGem = 5);
+
+        Purse.RemoveCurrency(type, taken);
+
+        var view = Screen.CurrencyView;
+        Assert.Equal((gold, diamonds, redGems), (Record.Gold, Record.Diamond, Record.RedGem));
+        Assert.Equal((gold, diamonds, redGems), (Purse.Gold, Purse.Diamond, Purse.RedGem));
+        Assert.Equal(
+            ($"<sprite=0> {gold}", $"<sprite=2> {diamonds}", $"<sprite=4> {redGems}"),
+            (view.GoldText.Text, view.DiamondText.Text, view.RedGemText.Text));
+    }
+
     [Fact]
     public void The_publisher_hears_of_the_scene_and_of_every_setting_of_the_diamonds_but_not_of_loading_them()
     {
