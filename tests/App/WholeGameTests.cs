@@ -30,13 +30,37 @@ public sealed class WholeGameTests : GameTest
     [Fact]
     public void The_same_seed_gives_the_same_game_to_the_pixel()
     {
-        byte[] Play()
+        // Two pictures half a second apart, well into a camp where guests come and go by chance: a blank screen, or a
+        // camp that stood still, would be the same every time and prove nothing.
+        (byte[] Earlier, byte[] Later) Play()
         {
-            Boot().Play(seconds: 5);
-            using var picture = Game.Screenshot();
-            return picture.Bytes;
+            Boot().PlayToMainScene();
+            PlayThroughTutorial();
+            Game.Play(seconds: 20);
+            using var earlier = Game.Screenshot();
+            Game.Play(seconds: 0.5f);
+            using var later = Game.Screenshot();
+            AssertShowsAScene(earlier);
+            return (earlier.Bytes, later.Bytes);
         }
 
-        Assert.True(Play().SequenceEqual(Play()));
+        var first = Play();
+        var second = Play();
+
+        Assert.False(first.Earlier.SequenceEqual(first.Later), "Nothing moved in half a second.");
+        Assert.True(first.Earlier.SequenceEqual(second.Earlier));
+        Assert.True(first.Later.SequenceEqual(second.Later));
+    }
+
+    private static void AssertShowsAScene(SKBitmap picture)
+    {
+        var counts = new Dictionary<SKColor, int>();
+        foreach (var pixel in picture.Pixels)
+        {
+            counts[pixel] = counts.GetValueOrDefault(pixel) + 1;
+        }
+
+        Assert.True(counts.Count > 500, $"The picture has only {counts.Count} colours.");
+        Assert.True(counts.Values.Max() < picture.Width * picture.Height / 2, "One colour covers half the picture.");
     }
 }
