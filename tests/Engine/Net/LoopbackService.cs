@@ -11,19 +11,13 @@ namespace TinCamp.Tests.Engine.Net;
 /// </summary>
 public sealed class LoopbackService : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _closing = new();
     private readonly Task _serving;
 
     public LoopbackService()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Url = $"http://127.0.0.1:{port}";
-        _listener.Prefixes.Add(Url + "/");
-        _listener.Start();
+        (_listener, Url) = ListenOnAFreePort();
         _serving = Task.Run(Serve);
     }
 
@@ -40,6 +34,33 @@ public sealed class LoopbackService : IDisposable
 
     /// <summary>Answers every request with this status and body.</summary>
     public void AnswerWith(int status, string body) => Answer = _ => (status, body);
+
+    /// <summary>
+    /// A listener on a port that the system called free. Another test may take that port before the listener does, so
+    /// a port that is taken meanwhile is given up for the next.
+    /// </summary>
+    public static (HttpListener Listener, string Url) ListenOnAFreePort()
+    {
+        while (true)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            string url = $"http://127.0.0.1:{port}";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(url + "/");
+            try
+            {
+                listener.Start();
+                return (listener, url);
+            }
+            catch (HttpListenerException)
+            {
+                listener.Close();
+            }
+        }
+    }
 
     public void Dispose()
     {
