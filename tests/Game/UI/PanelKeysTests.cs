@@ -1,4 +1,5 @@
 using TinCamp.Engine.Input;
+using TinCamp.Engine.Ui.Packages;
 using TinCamp.Game.Managers;
 using TinCamp.Game.UI;
 using TinCamp.Game.UI.MainButtons;
@@ -47,9 +48,16 @@ public sealed class PanelKeysTests : CampTest
         Assert.False(Balloon.Node.IsLive);
         Assert.True(Record.PopUpTutorialClear[4]);
 
-        // The account centre over the camp goes first, by its close button.
+        // The log-in form over the camp: a field that has the keyboard gives it up first, and then the form goes.
         Hands.Click(Screen.UI_Button_Account);
-        Assert.True(Dialogs.HasDialog<AccountDialog>());
+        Game.Play(0.5f);
+        Hands.Click(Dialogs.GetDialog<AccountDialog>()!.contentPane!.GetChildByPath("signIn")!.View);
+        Game.Play(0.5f);
+        var email = (UiTextInput)Dialogs.GetDialog<LoginDialog>()!.contentPane!.GetChildByPath("emailInput.input")!;
+        Hands.Click(email.Field);
+        Assert.True(email.Focused);
+        Hands.Tap(Key.Escape);
+        Assert.Equal((false, true), (email.Focused, Dialogs.HasDialog<LoginDialog>()));
         Hands.Tap(Key.Escape);
         Assert.False(Dialogs.hasAnyDialog);
         Game.Play(0.5f);
