@@ -53,7 +53,7 @@ internal static class TutorialScreens
         var veil = new Box(Theme.Shade with { A = 0.35f }, "Speech balloon") { Anchors = Anchors.Fill, Active = false };
         var safe = veil.Add(new Widget("Safe") { Anchors = Anchors.Fill });
         safe.Attach(new Stage.Modules.Device.SafeArea());
-        var group = safe.Add(new Widget("Balloon") { Anchors = Anchors.Bottom, LocalPosition = new Vector2(0, -560), Size = new Vector2(1000, 400) });
+        var group = safe.Add(new Button("Balloon") { Anchors = Anchors.Bottom, LocalPosition = new Vector2(0, -560), Size = new Vector2(1000, 400) });
 
         var face = group.Add(new Widget("Speaker") { Anchors = Anchors.Left, LocalPosition = new Vector2(0, 60), Size = new Vector2(250) });
         face.Add(Theme.Plate(Theme.Teal, cornerRadius: 125));
@@ -76,7 +76,7 @@ internal static class TutorialScreens
 
         veil.Attach(new Animator(new AnimationState("Opening", new AnimationClip(0.35f)
             .Track(Channel.Scale(group), new Curve((0, 0.8f), (0.7f, 1.04f), (1, 1))))));
-        return veil.Attach(new UI_Panel_Tutorial_PopUp { _balloonText = text, closeButton = close });
+        return veil.Attach(new UI_Panel_Tutorial_PopUp { _balloonText = text, closeButton = close, balloonButton = group });
     }
 
     public static UI_Panel_Tutorial_Joystick JoystickHint(ArtLibrary art)

@@ -51,6 +51,9 @@ public sealed class EventSystem : Component, IInputStep
             case InputKind.KeyDown when input.Key == Key.Tab:
                 MoveFocus(input.Shift ? -1 : 1);
                 break;
+            case InputKind.KeyDown when input.Key == Key.Escape && Run.Ui.Focus is null:
+                Run.Ui.Escape();
+                break;
             case InputKind.KeyDown:
                 Run.Ui.Focus?.OnKey(input.Key, input.Shift);
                 break;

@@ -50,6 +50,9 @@ public sealed class UiSystem : IDisposable
 
     internal TextShaper Shaper { get; }
 
+    /// <summary>The player pressed Escape with no field to take it: he asks to put away what is in front.</summary>
+    public event Action? Escaped;
+
     /// <summary>The widget that a press at a screen position would land on.</summary>
     public Widget? WidgetAt(Vector2 screen)
     {
@@ -70,6 +73,8 @@ public sealed class UiSystem : IDisposable
     public bool IsReachable(Widget widget) => WidgetAt(widget.ScreenRect.Centre)?.IsWithin(widget) ?? false;
 
     public void Dispose() => Shaper.Dispose();
+
+    internal void Escape() => Escaped?.Invoke();
 
     internal void SetShown(Canvas canvas, bool shown)
     {

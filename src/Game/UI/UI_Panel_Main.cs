@@ -12,7 +12,7 @@ using TinCamp.Stage.Save;
 namespace TinCamp.Game.UI;
 
 /// <summary>The game's main screen, from which the managers take their views and panels.</summary>
-public sealed class UI_Panel_Main : Component, IRegisterReference
+public sealed partial class UI_Panel_Main : Component, IRegisterReference
 {
     /// <summary>This stage is set out for a player who has seen the first one, with nothing left to introduce.</summary>
     private const int StageWithoutIntroductions = 2;

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using TinCamp.Engine;
+using TinCamp.Engine.Ui.Packages;
 
 namespace TinCamp.Publisher.Framework;
 
@@ -55,6 +56,24 @@ public sealed partial class SDialogManager
 
         dialog.Open(args);
         return dialog;
+    }
+
+    /// <summary>The open dialog that lies above the others, if any.</summary>
+    public SDialog? topDialog
+    {
+        get
+        {
+            var shown = UiRoot.Instance.Children;
+            for (int i = shown.Count - 1; i >= 0; i--)
+            {
+                if (shown[i] is SDialog { isOpen: true } dialog && _dialogs.ContainsValue(dialog))
+                {
+                    return dialog;
+                }
+            }
+
+            return null;
+        }
     }
 
     public T? GetDialog<T>()

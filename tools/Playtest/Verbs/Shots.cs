@@ -58,6 +58,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         var pilot = new Pilot(game);
         ShootFirstHunt(game, pilot);
         ShootQuests(game, pilot);
+        ShootBalloonTurns(game);
         ShootBusyCamp(game, pilot);
         ShootCostumes(game);
 
@@ -152,7 +153,6 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         pilot.Hunt("HuntingZone_A", until: () => hunt.IsAtGoal);
         game.Play(seconds: 0.5f);
         Shoot(game, "quest-cleared");
-        game.Hands.Click(UIManager.Instance.UI_Panel_Tutorial_PopUp.closeButton);
     }
 
     /// <summary>Skips the saving-up and the tutorial, to get to both lines at work with a cashier and a crowd.</summary>

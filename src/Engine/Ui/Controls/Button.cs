@@ -12,6 +12,12 @@ public class Button : Control
 
     public event Action? Clicked;
 
+    /// <summary>
+    /// Raised as a click lands, before <see cref="Clicked"/>. <see cref="RemoveAllListeners"/> leaves it, so that what
+    /// the screen around a button does at each of its clicks stays while the button's own action is replaced.
+    /// </summary>
+    public event Action? Clicking;
+
     public Widget Face { get; }
 
     /// <summary>How far the face sinks, in design pixels.</summary>
@@ -32,6 +38,15 @@ public class Button : Control
 
     public void RemoveAllListeners() => Clicked = null;
 
+    /// <summary>Does what a click does, for a key that stands for the button. A button that is hidden or switched off does nothing.</summary>
+    public void Click()
+    {
+        if (IsLive && Interactable)
+        {
+            OnClick();
+        }
+    }
+
     internal override void OnPress(InputEvent press) => Sink(true);
 
     internal override void OnDrag(Vector2 screen) => Sink(LocalRect.Contains(ScreenToLocal(screen)));
@@ -45,7 +60,11 @@ public class Button : Control
         }
     }
 
-    private protected virtual void OnClick() => Clicked?.Invoke();
+    private protected virtual void OnClick()
+    {
+        Clicking?.Invoke();
+        Clicked?.Invoke();
+    }
 
     private void Sink(bool down) => Face.LocalPosition = new Vector2(0, down ? Travel : 0);
 }

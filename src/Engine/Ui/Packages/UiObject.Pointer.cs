@@ -49,6 +49,9 @@ public partial class UiObject
     /// <summary>Leaves the object with this one click handler and no other.</summary>
     public void SetClick(Action? handler) => _click = handler;
 
+    /// <summary>Does what a click on the object does, out through the components around it, for a key that stands for it.</summary>
+    public void PerformClick() => Release(clicked: true);
+
     /// <summary>A press on this object's widget. It runs out through the components around it, as the toolkit's touches do.</summary>
     internal void Press(Vector2 local)
     {

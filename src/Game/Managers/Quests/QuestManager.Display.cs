@@ -82,6 +82,9 @@ public sealed partial class QuestManager
         });
     }
 
+    /// <summary>Whether the quest of this index, on the stage being played, has got as far as it asks.</summary>
+    public bool IsAtGoal(int questIndex) => CurrentStage is { } stage && QuestAt(stage, questIndex) is { IsAtGoal: true };
+
     /// <summary>The first quest of the stage with the number; the blanks before a later stage's own have none.</summary>
     private static ParsedQuestData? QuestAt(ParsedStageQuestData stage, int questIndex)
     {

@@ -91,6 +91,7 @@ public sealed class TutorialManager : Singleton<TutorialManager>, IRegisterRefer
         _tutorialInitialPanel.OnClickExitButton += HandleOnClickTutorialInitialPanelExitButton;
         _tutorialPopUpPanel.RegisterReference();
         _tutorialPopUpPanel.OnClickExitButton += HandleOnClickPopUpTutorialExitButton;
+        _branchCanvasTutorial.Attach(new BalloonTurn(_tutorialPopUpPanel));
     }
 
     /// <summary>The first-run tutorial: two sweeps over the stage, the story, and a glide to where the first quest is done.</summary>

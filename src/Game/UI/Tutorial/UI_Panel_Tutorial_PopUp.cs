@@ -2,6 +2,9 @@ using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.Flow;
+using TinCamp.Game.Managers;
+using TinCamp.Game.Managers.Quests;
+using TinCamp.Publisher.Framework;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Save;
@@ -9,7 +12,11 @@ using TinCamp.Stage.Units.Buildings;
 
 namespace TinCamp.Game.UI.Tutorial;
 
-/// <summary>A survivor of the camp who tells the player, in a speech balloon, what the quest in front wants done.</summary>
+/// <summary>
+/// A survivor of the camp who tells the player, in a speech balloon, what the quest in front wants done. The balloon
+/// waits its turn behind whatever covers the camp, so that it never hides a panel's buttons, and says nothing of a
+/// quest that has got there already.
+/// </summary>
 public sealed class UI_Panel_Tutorial_PopUp : Component, IRegisterReference
 {
     /// <summary>From this point on the player has earned enough to think of upgrades.</summary>
@@ -38,6 +45,12 @@ public sealed class UI_Panel_Tutorial_PopUp : Component, IRegisterReference
 
     public required Button closeButton { get; init; }
 
+    /// <summary>The balloon itself, with its speaker: a tap anywhere on it closes it, as its close button does.</summary>
+    public required Button balloonButton { get; init; }
+
+    /// <summary>The tutorial point whose balloon is on show, or waits for its turn.</summary>
+    public int? waitingIndex { get; private set; }
+
     /// <summary>What the balloon says at each tutorial point that has one.</summary>
     public Dictionary<int, string> textLists { get; } = [];
 
@@ -60,13 +73,51 @@ public sealed class UI_Panel_Tutorial_PopUp : Component, IRegisterReference
         }
 
         _balloonText.Text = textLists.GetValueOrDefault(index, "");
-        Node.Active = true;
-        closeButton.RemoveAllListeners();
-        closeButton.Clicked += () =>
+        waitingIndex = index;
+        foreach (var button in (Button[])[closeButton, balloonButton])
         {
-            OnClickExitButton?.Invoke(index);
+            button.RemoveAllListeners();
+            button.Clicked += () => Close(index);
+        }
+
+        TakeTurn();
+    }
+
+    /// <summary>
+    /// Shows the waiting balloon while nothing covers the camp, and puts it back while something does. Advice for a
+    /// quest that is at its goal is dropped unseen: what the point does besides, its flags and the pads, stays done.
+    /// </summary>
+    public void TakeTurn()
+    {
+        if (waitingIndex is not { } index)
+        {
+            return;
+        }
+
+        if (QuestManager.Instance.IsAtGoal(index))
+        {
+            waitingIndex = null;
             Node.Active = false;
-        };
+        }
+        else
+        {
+            Node.Active = !IsCampCovered();
+        }
+    }
+
+    /// <summary>Panels of the game or of the tutorial, a dialog, or the first-run tour, in which the game's screen is away.</summary>
+    private static bool IsCampCovered()
+    {
+        var ui = UIManager.Instance;
+        return !ui.BranchCanvasGame.IsLive || ui.UI_Panel_Main.IsAnyPanelOpen || ui.UIPanelTutorialInitial.Node.IsLive
+            || ui.UI_Panel_Tutorial_Joystick.Node.IsLive || SDialogManager.instance.hasAnyDialog;
+    }
+
+    private void Close(int index)
+    {
+        waitingIndex = null;
+        OnClickExitButton?.Invoke(index);
+        Node.Active = false;
     }
 
     /// <summary>Only the buildings of this stage, which need not have every kitchen.</summary>
