@@ -60,6 +60,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         ShootQuests(game, pilot);
         ShootBusyCamp(game, pilot);
         ShootCostumes(game);
+        ShootLockedStage(game);
 
         LevelManager.Instance.AddExp(LevelManager.Instance.MaxExp);
         game.Play(seconds: 1);
@@ -77,6 +78,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         ShootToast(game);
         ShootAccount(game);
         ShootLogin(game);
+        ShootSignUpFaultsByPhone(game);
         ShootPaymentWaiting(game);
         ShootHistory(game);
         ShootShop(game);
