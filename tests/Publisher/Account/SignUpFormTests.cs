@@ -89,6 +89,26 @@ public sealed class SignUpFormTests : AccountDialogTest
         Assert.Null(Dialog<RegisterDialog>());
     }
 
+    /// <summary>A press anywhere on the cross of the close button, held while the cross sinks, closes the form.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-20, -10)]
+    [InlineData(-10, 0)]
+    [InlineData(0, -10)]
+    [InlineData(0, 10)]
+    [InlineData(10, 0)]
+    [InlineData(20, 20)]
+    public void The_close_button_takes_a_held_press_anywhere_on_its_cross(int right, int down)
+    {
+        OpenSignUp();
+        float pixel = Game.Host.Size.Y / 1920f;
+        Hands.Press(Area("closeBtn").Centre + (new Vector2(right, down) * pixel));
+        Game.Play(0.15f);
+        Hands.Release();
+        Game.Play(0.5f);
+        Assert.Null(Dialog<RegisterDialog>());
+    }
+
     private static bool Masked(string field) => ((UiTextInput)Form.GetChildByPath(field + ".input")!).Password;
 
     /// <summary>Whether the field's eye shows the bar across it, as it does over a hidden password.</summary>
