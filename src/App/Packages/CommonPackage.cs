@@ -157,6 +157,10 @@ public static class CommonPackage
             bar.SetPivot(0.5f, 0.5f, asAnchor: true);
             bar.SetPosition(CloseSize / 2, CloseSize / 2);
             bar.Rotation = turn;
+
+            // The bars sink as the button is held, and each would take a press of its own: a press on one, let go
+            // over the other or the plate beside it once they have moved, would be no click. The plate takes it.
+            bar.Touchable = false;
             button.AddChild(bar).Name = "cross";
             button.GetController(UiButton.StateController)!.PlaceOn(bar, UiButton.DownPage, bar.Position + new Vector2(0, Theme.Lip - 2));
             button.GetController(UiButton.StateController)!.PlaceOn(bar, UiButton.UpPage, bar.Position);

@@ -71,7 +71,9 @@ internal static class StageMapScreen
 
     private static UI_Item_StageMap AddCard(Widget cards, string name, Sprite? picture, Sprite padlock)
     {
-        var card = cards.Add(new Box(Theme.Tile, name) { Size = CardSize, CornerRadius = Theme.CornerRadius });
+        // The whole card is a button beneath its own, so that a tap on a stage out of reach is answered wherever it lands.
+        var card = cards.Add(new Button(name) { Size = CardSize });
+        card.Add(new Box(Theme.Tile, "Card") { Anchors = Anchors.Fill, CornerRadius = Theme.CornerRadius });
         card.Add(new Label(name)
         {
             Anchors = Anchors.TopLeft,
@@ -94,6 +96,18 @@ internal static class StageMapScreen
         var (wanting, wantingPrice) = AddPriceButton(card, Color.Rgb(0xb9b0a4), caption: null);
         var (go, goPrice) = AddPriceButton(card, Theme.Leaf, caption: "Go");
         wanting.Interactable = false;
+
+        // The stage being played is edged in teal, over all else on its card.
+        var here = card.Add(new Box(Color.Clear, "Playing now")
+        {
+            Anchors = Anchors.Fill,
+            CornerRadius = Theme.CornerRadius,
+            OutlineColor = Theme.Teal,
+            OutlineWidth = 10,
+            Touchable = false,
+        });
+        AddHereTag(here, bright);
+        var needs = AddNeedsNote(card);
         return card.Attach(new UI_Item_StageMap
         {
             extraRevenueText = profit,
@@ -102,7 +116,42 @@ internal static class StageMapScreen
             requiredGold = [wantingPrice, goPrice],
             stageImage = [dim, bright],
             buttons = [wanting, go],
+            cardButton = card,
+            lockedText = needs,
+            currentStageMark = here,
         });
+    }
+
+    /// <summary>A tag pinned to the foot of the picture of the stage being played, so that it reads as no button.</summary>
+    private static void AddHereTag(Widget here, Widget picture)
+    {
+        var tag = here.Add(new Widget("Tag") { LocalPosition = picture.LocalPosition + new Vector2(0, PictureSize.Y / 2), Size = new Vector2(300, 72) });
+        tag.Add(Theme.Plate(Theme.Teal, cornerRadius: 36));
+        tag.Add(new Label("You are here") { Anchors = Anchors.Fill, Size = new Vector2(-24, 0), Style = Theme.Outlined with { FontSize = 36 } });
+    }
+
+    /// <summary>
+    /// A note across the foot of the card that pops up when the card is tapped, stays a while to be read and goes;
+    /// another tap starts it over.
+    /// </summary>
+    private static Label AddNeedsNote(Widget card)
+    {
+        var note = card.Add(new Widget("Needs") { LocalPosition = new Vector2(0, 150), Size = new Vector2(CardSize.X - 40, 120), Touchable = false, Active = false });
+        note.Add(new Box(Theme.Paper) { Anchors = Anchors.Fill, CornerRadius = 60, OutlineColor = Theme.Ink, OutlineWidth = Theme.OutlineWidth });
+        var text = note.Add(new Label
+        {
+            Anchors = Anchors.Fill,
+            Size = new Vector2(-60, 0),
+            Style = Theme.Heading with { FontSize = 44, SmallestFontSize = 28 },
+        });
+
+        var quiet = new AnimationState("Quiet", new AnimationClip(0.1f).Track(Channel.Shown(note), Curve.Through(0)));
+        var telling = new AnimationState("Telling", new AnimationClip(2.6f)
+            .Track(Channel.Shown(note), new Curve((0, 1), (1, 1)))
+            .Track(Channel.Scale(note), new Curve((0, 0.5f), (0.06f, 1.06f), (0.1f, 1), (0.9f, 1), (1, 0))));
+        telling.GoesTo(quiet, Condition.ClipEnded);
+        card.Attach(new Animator(quiet).FromAnywhere(telling, Condition.Fired(UI_Item_StageMap.Tell)));
+        return text;
     }
 
     /// <summary>The player level that the stage asks for, in a medal like the one at the top of the screen.</summary>

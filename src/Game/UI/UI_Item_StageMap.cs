@@ -1,3 +1,4 @@
+using TinCamp.Engine.Animation;
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
@@ -9,13 +10,22 @@ using TinCamp.Stage.Save;
 
 namespace TinCamp.Game.UI;
 
-/// <summary>One stage on the stage map: what it asks of the player, what it pays, and the way there if it is open.</summary>
+/// <summary>
+/// One stage on the stage map: what it asks of the player, what it pays, and the way there if it is open. The stage
+/// being played is marked, and a tap on a stage that is not open yet says what it takes to get there.
+/// </summary>
 public sealed class UI_Item_StageMap : Component, IRegisterReference<Action>
 {
+    /// <summary>The trigger of the card's animator that shows <see cref="lockedText"/> for a while.</summary>
+    public const string Tell = "Tell";
+
     private const int Dim = 0;
     private const int Bright = 1;
     private const int NotAffordable = 0;
     private const int Go = 1;
+
+    /// <summary>What the stage asks for, while it is out of reach; empty while it is not.</summary>
+    private string _needs = "";
 
     public required Label extraRevenueText { get; init; }
 
@@ -33,10 +43,21 @@ public sealed class UI_Item_StageMap : Component, IRegisterReference<Action>
     /// <summary>The price that the player cannot pay yet, which does nothing, and the way to the stage.</summary>
     public required IReadOnlyList<Button> buttons { get; init; }
 
+    /// <summary>The whole card, which takes a tap anywhere that no button of it takes.</summary>
+    public required Button cardButton { get; init; }
+
+    /// <summary>Says what a stage out of reach needs, when its card is tapped.</summary>
+    public required Label lockedText { get; init; }
+
+    /// <summary>Marks the stage being played.</summary>
+    public required Widget currentStageMark { get; init; }
+
     public void RegisterReference(Action onClickButton)
     {
         buttons[Go].RemoveAllListeners();
         buttons[Go].Clicked += onClickButton;
+        cardButton.RemoveAllListeners();
+        cardButton.Clicked += TellWhatItNeeds;
     }
 
     public void UpdateUI(StageData data)
@@ -53,6 +74,8 @@ public sealed class UI_Item_StageMap : Component, IRegisterReference<Action>
         Hide(buttons);
 
         var record = GameManager.Instance.GameSaveRecord;
+        currentStageMark.Active = record.CurrentStageLevel == data.StageLevel;
+        _needs = "";
         if (record.CurrentStageLevel >= data.StageLevel)
         {
             stageImage[record.CurrentStageLevel == data.StageLevel ? Bright : Dim].Active = true;
@@ -61,16 +84,33 @@ public sealed class UI_Item_StageMap : Component, IRegisterReference<Action>
         {
             requiredLevelImage.Active = true;
             stageImage[Dim].Active = true;
+            _needs = Needs(data);
         }
         else if (record.Gold < data.UnlockCost)
         {
             stageImage[Dim].Active = true;
             buttons[NotAffordable].Active = true;
+            _needs = Needs(data);
         }
         else
         {
             stageImage[Bright].Active = true;
             buttons[Go].Active = true;
+        }
+    }
+
+    /// <summary>The level that the stage asks for, and its price if it has one.</summary>
+    private static string Needs(StageData data) => data.UnlockCost > 0
+        ? $"Needs level {NumberText.Of(data.RequiredLevel)} and {NumberText.WithIcon(Icons.Gold, data.UnlockCost)}"
+        : $"Needs level {NumberText.Of(data.RequiredLevel)}";
+
+    /// <summary>A tap on a stage out of reach shows what it needs, and a tap while it shows starts it over.</summary>
+    private void TellWhatItNeeds()
+    {
+        if (_needs.Length > 0)
+        {
+            lockedText.Text = _needs;
+            Node.Get<Animator>().SetTrigger(Animator.Hash(Tell));
         }
     }
 

@@ -41,15 +41,9 @@ public sealed class RegisterDialog : LoadingDialog
         var login = content.GetChild("loginBtn") as UiComponent;
         login?.GetChild("n41")?.Text = "Already have an account?";
         login?.Visible = !_hideLogin;
-        _form.Init(content);
 
-        // A new password is typed once in the open, so the player can see it is the one meant; the copy stays hidden.
-        // Its eye shows open to match.
-        if (content.GetChildByPath("pwdInput.input") is UiTextInput pwd)
-        {
-            pwd.Password = false;
-            (content.GetChildByPath("pwdInput.viewBtn") as UiButton)?.Selected = true;
-        }
+        // Both passwords stay hidden, as anywhere else a secret is typed, until the player presses a field's eye.
+        _form.Init(content);
         if (content.GetChild("privateText") is UiTextField agreement)
         {
             agreement.SetVar("name", Sdk.GetAppName()).FlushVars();

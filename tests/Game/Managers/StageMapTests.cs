@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using TinCamp.App.Content;
+using TinCamp.Engine.Storage;
 using TinCamp.Engine.Timing;
 using TinCamp.Game.Managers;
 using TinCamp.Game.UI;
@@ -53,6 +55,56 @@ public sealed class StageMapTests : CampTest
             (item.stageImage.ToList().FindIndex(picture => picture.IsLive), item.buttons.ToList().FindIndex(go => go.IsLive), item.requiredLevelImage.IsLive));
         Assert.Equal(($"Profit {row.RevenueMultiplier}%", $"{row.RequiredLevel}"), (item.extraRevenueText.Text, item.requiredLevel.Text));
         Assert.All(item.requiredGold, price => Assert.Equal($"<sprite=0> {row.UnlockCost}", price.Text));
+    }
+
+    /// <summary>
+    /// A tap on a stage out of reach, on its picture or on its grey price, says what the stage needs; on a stage in
+    /// reach, behind the player or being played, it says nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("level too low", 1, -1, 99_999, false, "Needs level 7 and <sprite=0> 5000")]
+    [InlineData("level too low, on a free road", 1, -1, 99_999, true, "Needs level 7")]
+    [InlineData("unaffordable, on its price", 1, 0, -1, false, "Needs level 7 and <sprite=0> 5000")]
+    [InlineData("affordable", 1, 0, 0, false, "")]
+    [InlineData("current", 0, 0, 0, false, "")]
+    public void A_tap_on_a_stage_out_of_reach_says_for_a_while_what_it_needs(string state, int entry, int levelOverNext, int goldOverNext, bool free, string said)
+    {
+        Open(content: free ? FreeRoad() : null);
+        Record.CurrentPlayerLevel = Next.RequiredLevel + levelOverNext;
+        Record.Gold = Next.UnlockCost + goldOverNext;
+        ReachTutorialPoint(MapIndex);
+        Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_StageMap);
+        Game.Play(0.5f);
+        var item = Map.Items[entry];
+
+        var price = item.buttons[0];
+        Hands.Click(price.IsLive ? price.ScreenRect.Centre : item.stageImage[0].ScreenRect.Centre);
+        Game.Play(0.3f);
+
+        Assert.Equal(said, item.lockedText.IsLive ? item.lockedText.Text : "");
+        Assert.True(Map.Node.IsLive, state);
+        if (said.Length > 0)
+        {
+            // Read for a while and gone, and back at the next tap.
+            Game.Play(2);
+            Assert.True(item.lockedText.IsLive, state);
+            Game.Play(1);
+            Assert.False(item.lockedText.IsLive, state);
+            Hands.Click(item.stageImage[0].ScreenRect.Centre);
+            Game.Play(0.3f);
+            Assert.True(item.lockedText.IsLive, state);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_stage_being_played_is_marked_on_the_map(int stage)
+    {
+        Open(stage: stage);
+        ReachTutorialPoint(MapIndex);
+        Hands.Click(Screen.UI_Panel_MainButtons.UI_Button_StageMap);
+        Assert.Equal([stage == 1, stage == 2], Map.Items.Select(item => item.currentStageMark.IsLive));
     }
 
     [Fact]
@@ -141,6 +193,17 @@ public sealed class StageMapTests : CampTest
         Assert.Equal(fresh, afterOne);
         Assert.Equal(fresh, afterTwo);
         Assert.True(fresh.PanelCloses > 0 && fresh.BuildReports == 1, $"{fresh}");
+    }
+
+    /// <summary>The shipped content with a road that costs nothing.</summary>
+    private GameContent FreeRoad()
+    {
+        Folder.CopyShippedContent(into: "content");
+        string table = Folder.File(Path.Combine("content", "tables", "stages.csv"));
+        string text = File.ReadAllText(table);
+        Assert.Contains(",7,5000,", text, StringComparison.Ordinal);
+        File.WriteAllText(table, text.Replace(",7,5000,", ",7,0,", StringComparison.Ordinal));
+        return new GameContent(new ContentFolder(Folder.File("content")));
     }
 
     /// <summary>

@@ -79,12 +79,12 @@ public sealed class AccountFormTests : CampTest
         Hands.Click(email.Field);
         Assert.Equal(("ok", "no"), (Page(content.GetChild("emailInput")!, "state"), Page(content.GetChild("pwdInput")!, "state")));
 
-        // The sign-up shows the new password as it is typed, and hides only its copy; the eye button masks it.
+        // The sign-up hides the new password as it is typed, as it does its copy; the eye button shows it.
         var eye = (UiButton)content.GetChildByPath("pwdInput.viewBtn")!;
-        Assert.Equal((false, true), (pwd.Password, eye.Selected));
+        Assert.Equal((true, false), (pwd.Password, eye.Selected));
         Assert.True(Input(content, "pwdConfirmInput").Password);
         Hands.Click(eye.View);
-        Assert.Equal((true, false), (pwd.Password, eye.Selected));
+        Assert.Equal((false, true), (pwd.Password, eye.Selected));
 
         Hands.Click(content.GetChild("signUpBtn")!.View);
         Game.Play(0.5f);

@@ -61,6 +61,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         ShootBalloonTurns(game);
         ShootBusyCamp(game, pilot);
         ShootCostumes(game);
+        ShootLockedStage(game);
 
         LevelManager.Instance.AddExp(LevelManager.Instance.MaxExp);
         game.Play(seconds: 1);
@@ -78,6 +79,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         ShootToast(game);
         ShootAccount(game);
         ShootLogin(game);
+        ShootSignUpFaultsByPhone(game);
         ShootPaymentWaiting(game);
         ShootHistory(game);
         ShootShop(game);

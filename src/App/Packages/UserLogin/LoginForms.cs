@@ -12,10 +12,16 @@ internal static class LoginForms
 
     private const float Width = 920;
 
-    /// <summary>The sign-up panel with the phone number's row, which is how much taller it is than without.</summary>
-    private const float Tall = 1400;
-    private const float PhoneRow = 190;
-    private const float PhoneSlot = 440;
+    /// <summary>The sign-up's agreement, under its four rows of fields.</summary>
+    private const float AgreeRow = FirstRow + (4 * Row) + 4;
+
+    /// <summary>
+    /// The sign-up panel with the phone number's row, down to the link under its button, and how much taller it is
+    /// than without.
+    /// </summary>
+    private const float Tall = AgreeRow + 390;
+    private const float PhoneRow = Row;
+    private const float PhoneSlot = FirstRow + Row;
 
     public static void AddTo(UiPackage package)
     {
@@ -47,31 +53,31 @@ internal static class LoginForms
 
     /// <summary>
     /// A form over the whole screen, made at the root's size. It is laid out as it stands with the phone tab chosen;
-    /// with the e-mail tab, the row of the phone number goes, and the panel shrinks around the rest, staying in the
-    /// middle of the screen. Every part keeps its place against the middle of the screen, so that a window which
-    /// changes shape while the form is open still has the whole form in its middle.
+    /// with the e-mail tab, the row of the phone number goes, and what is below it moves up into its place. The top
+    /// edge and the close button stay where they are on either tab, so that a player who has just chosen one finds
+    /// the close button still under his finger. The panel's top is placed so that the short and the tall panel are
+    /// each as near the middle of the screen as the other, and every part keeps its place against the middle of the
+    /// screen, so that a window which changes shape while the form is open still has the whole form in its middle.
     /// </summary>
     private static void BuildRegister(UiComponent content)
     {
         var root = UiRoot.Instance;
         content.Size = root.Size;
         float left = MathF.Round((root.Width - Width) / 2);
-        float tallTop = MathF.Round((root.Height - Tall) / 2);
+        float top = MathF.Round((root.Height - (Tall - (PhoneRow / 2))) / 2);
         content.AddController(new UiController("agree", "yes", "no"));
 
         var tallFrame = Frame(content, new Vector2(Width, Tall), "Sign up", closeName: "", name: "frameTall");
         var shortFrame = Frame(content, new Vector2(Width, Tall - PhoneRow), "Sign up");
         content.GetChild("closeBtn")!.X += left;
         var type = Tabs(content, 130);
-        TextField(content, "emailInput", "E-mail", "you@example.com", 246);
-        ErrorLabel(content, "emailErrorTips", "Invalid email address.", 394);
+        FieldRow(content, "emailInput", "E-mail", "you@example.com", FirstRow, "emailErrorTips", "Invalid email address.");
         var phone = PhoneField(content, "PhoneInput", "Phone", PhoneSlot);
-        var phoneError = ErrorLabel(content, "PhoneErrorTips", "Enter your phone number.", PhoneSlot + 148);
-        TextField(content, "pwdInput", "Password", "At least 6 characters", 630, password: true);
-        ErrorLabel(content, "pwdErrorTips", "The password needs at least 6 characters.", 778);
-        TextField(content, "pwdConfirmInput", "Confirm password", "The same again", 814, password: true);
-        ErrorLabel(content, "pwdConfirmErrorTips", "The two passwords are not the same.", 962);
-        AgreeSwitch(content, left + 60, 1030);
+        var phoneError = ErrorLabel(content, "PhoneErrorTips", "Enter your phone number.", ErrorLine(PhoneSlot));
+        float pwd = PhoneSlot + Row;
+        FieldRow(content, "pwdInput", "Password", "At least 6 characters", pwd, "pwdErrorTips", "The password needs at least 6 characters.", password: true);
+        FieldRow(content, "pwdConfirmInput", "Confirm password", "The same again", pwd + Row, "pwdConfirmErrorTips", "The two passwords are not the same.", password: true);
+        AgreeSwitch(content, left + 60, AgreeRow + 20);
         var agreement = content.AddChild(new UiRichTextField
         {
             Name = "privateText",
@@ -80,26 +86,24 @@ internal static class LoginForms
             Text = """I agree to the <a href="l1">Terms of Use</a>, the <a href="l2">Privacy Policy</a> and the <a href="l3">Refund Policy</a> of {name=Tin Camp}.""",
         });
         agreement.SetSize(FieldWidth - Theme.SmallestTarget, 130);
-        agreement.SetPosition(left + 60 + Theme.SmallestTarget + 8, 1010);
-        PrimaryButton(content, "signUpBtn", "Sign up", 1160);
-        LinkButton(content, "loginBtn", "Log in", left + ((Width - FieldWidth) / 2), 1272, FieldWidth, leadIn: "Already have an account?");
+        agreement.SetPosition(left + 60 + Theme.SmallestTarget + 8, AgreeRow);
+        PrimaryButton(content, "signUpBtn", "Sign up", AgreeRow + 150);
+        LinkButton(content, "loginBtn", "Log in", left + ((Width - FieldWidth) / 2), AgreeRow + 262, FieldWidth, leadIn: "Already have an account?");
         LinkButton(content, "testBtn", "Test", left + 20, 20, 140);
 
         shortFrame.X = tallFrame.X = left;
 
-        // How far each part stands lower on the e-mail tab than on the phone's: the panel is shorter by the phone's
-        // row and stays in the middle, so what is above that row comes down by half of it, and what is below goes up
-        // by the other half. The tabs move the parts by these steps rather than to places, which a window of another
-        // shape would make wrong.
+        // How far each part stands lower on the e-mail tab than on the phone's: what is below the phone's row goes up
+        // by its height, and the rest stays. The tabs move the parts by these steps rather than to places, which a
+        // window of another shape would make wrong.
         var steps = new List<(UiObject Part, float Step)>();
         foreach (var part in content.Children)
         {
             float y = part.Y;
-            part.Y = tallTop + y;
+            part.Y = top + y;
             part.Relations.Add(content, UiRelationType.CenterCenter);
             part.Relations.Add(content, UiRelationType.MiddleMiddle);
-            bool onPhoneRow = part == phone || part == phoneError;
-            steps.Add((part, onPhoneRow ? 0 : (PhoneRow / 2) - (y > PhoneSlot ? PhoneRow : 0)));
+            steps.Add((part, y > PhoneSlot ? -PhoneRow : 0));
         }
 
         void Move(float direction)

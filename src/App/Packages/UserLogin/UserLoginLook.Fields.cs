@@ -24,15 +24,37 @@ public static partial class UserLoginLook
     /// <summary>The sheet that the drop-down list of calling codes lies on.</summary>
     public const string RegionList = "RegionList";
 
+    /// <summary>Where the first field of a form stands, under its title and tabs.</summary>
+    public const float FirstRow = 246;
+
+    /// <summary>
+    /// From one field to the next: the field, and room for its red line with clear space above and below it, so that
+    /// the line is read as the field's and not as the caption of the next.
+    /// </summary>
+    public const float Row = CaptionHeight + BoxHeight + ErrorGap + ErrorHeight + 28;
+
     private const float CaptionHeight = 48;
     private const float EyeSize = 72;
+    private const float ErrorGap = 8;
+    private const float ErrorHeight = 40;
+
+    /// <summary>Where the red line stands under a field that stands at a height.</summary>
+    public static float ErrorLine(float fieldY) => fieldY + FieldHeight + ErrorGap;
 
     /// <summary>A red line under a field, hidden until the field is wrong.</summary>
     public static UiTextField ErrorLabel(UiComponent content, string name, string text, float y)
     {
-        var label = Text(content, name, text, y, 40, Error);
+        var label = Text(content, name, text, y, ErrorHeight, Error);
         label.Visible = false;
         return label;
+    }
+
+    /// <summary>A text field with its red line under it, both of the form's row at a height.</summary>
+    public static UiComponent FieldRow(UiComponent content, string name, string caption, string prompt, float y, string errorName, string error, bool password = false)
+    {
+        var field = TextField(content, name, caption, prompt, y, password);
+        ErrorLabel(content, errorName, error, ErrorLine(y));
+        return field;
     }
 
     /// <summary>
