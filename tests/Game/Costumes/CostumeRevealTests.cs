@@ -4,7 +4,7 @@ using TinCamp.Stage.Data.Costumes;
 
 namespace TinCamp.Tests.Game.Costumes;
 
-/// <summary>What the draw's reveal tells the player as he taps through it.</summary>
+/// <summary>What the draw's reveal tells the player as he taps through it, and how a costume's card reads.</summary>
 public sealed class CostumeRevealTests : CostumeTest
 {
     private static CostumeBoxController Box => Gacha.costumeBoxController;
@@ -67,6 +67,23 @@ public sealed class CostumeRevealTests : CostumeTest
         }
 
         Assert.True(Gacha.resultCards.IsLive);
+    }
+
+    [Fact]
+    public void A_costume_without_a_second_option_shows_a_quiet_empty_slot_there_and_one_with_two_a_line_like_the_first()
+    {
+        OpenOwning(Owned(Common(0)), Owned(Rare(0)));
+        OpenPanel();
+        OpenCard(Common(0));
+        var (first, second) = (Card.costumeDescriptionText, Card.costumeOption1DescriptionText);
+        Assert.Equal("No Option", second.Text);
+        Assert.True(Card.costumeOption1DescriptionIconImageLock.IsLive);
+        Assert.NotEqual(first.Style.Color, second.Style.Color);
+
+        Hands.Click(Card.closeButton);
+        OpenCard(Rare(0));
+        Assert.False(Card.costumeOption1DescriptionIconImageLock.IsLive);
+        Assert.Equal(first.Style, second.Style);
     }
 
     private static void AssertShows(GachaCostumeItemData card, CostumeItemData costume)
