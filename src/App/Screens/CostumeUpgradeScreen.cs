@@ -88,7 +88,7 @@ internal static class CostumeUpgradeScreen
         ribbon.Add(new Label("Upgraded!") { Anchors = Anchors.Fill, Size = new Vector2(-30, 0), Style = Theme.Heading with { FontSize = 42 } });
 
         var clip = new AnimationClip(0.9f).Track(Channel.Scale(ribbon), new Curve((0, 0), (0.25f, 1.15f), (0.4f, 1), (1, 1)));
-        (Vector2 At, float Delay)[] sparkles = [(new(-150, -120), 0), (new(150, -90), 0.08f), (new(-140, 110), 0.14f), (new(160, 130), 0.05f), (new(0, -180), 0.11f)];
+        (Vector2 At, float Delay)[] sparkles = [(new(-150, -120), 0), (new(150, -90), 0.08f), (new(-165, 30), 0.14f), (new(170, 20), 0.05f), (new(0, -180), 0.11f)];
         foreach (var (at, delay) in sparkles)
         {
             var sparkle = result.Add(new Image(art["effects/sparkle"]) { LocalPosition = at, Size = new Vector2(70) });
