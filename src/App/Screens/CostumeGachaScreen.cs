@@ -2,13 +2,15 @@ using TinCamp.Engine.Animation;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
+using TinCamp.Engine.Ui.Text;
 using TinCamp.Game.UI.Costume;
 
 namespace TinCamp.App.Screens;
 
 /// <summary>
-/// The draw's reveal: a box in the middle of a dark screen that wobbles until tapped, throws its lid and lets one card out
-/// at each tap, and gives way to all the cards of the draw in a row.
+/// The draw's reveal: the gift of the draw's button in the middle of a dark screen, which wobbles until tapped, throws
+/// its lid away and lets one card out at each tap, and gives way to all the cards of the draw in a row. Every card
+/// names its costume and wears the tag of its grade; a rare one shines as well.
 /// </summary>
 internal static class CostumeGachaScreen
 {
@@ -17,27 +19,38 @@ internal static class CostumeGachaScreen
 
     private static readonly Vector2 CardSize = new(380, 500);
     private static readonly Vector2 ResultSize = new(184, 242);
+    private static readonly Vector2 BoxSize = new(440, 360);
+
+    /// <summary>The lid's picture is as wide as the box's and a little more; its bow stands above it.</summary>
+    private static readonly Vector2 LidSize = new(480, 256);
+
+    /// <summary>Where the lid sits on the box, from the box's top: low enough to cover its open top.</summary>
+    private const float LidSeat = -144;
+
+    /// <summary>Far enough up that the lid is out of sight whichever way the window is turned.</summary>
+    private const float LidFlight = 1700;
 
     public static UI_Panel_Costume_Gacha AddTo(Widget screen, ArtLibrary art)
     {
         var veil = screen.Add(new Box(Theme.DeepShade, "Costume draw") { Anchors = Anchors.Fill, Active = false });
         var tap = veil.Add(new Button("Tap") { Anchors = Anchors.Fill });
-        var hint = veil.Add(new Label("Tap to open") { Anchors = Anchors.Bottom, LocalPosition = new Vector2(0, -220), Size = new Vector2(700, 80), Style = Theme.Outlined with { FontSize = 46 }, Touchable = false });
+        var hint = veil.Add(Hint("Tap to open"));
+        var more = veil.Add(Hint("Tap to continue"));
 
         var stage = veil.Add(new Widget("Box") { LocalPosition = new Vector2(0, 260), Touchable = false });
-        var card = stage.Add(new Widget("Card") { LocalPosition = new Vector2(0, -560), Size = CardSize });
-        var current = AddCard(card, CardSize);
-        var box = stage.Add(new Widget("Crate") { Size = new Vector2(440, 360) });
+        var card = stage.Add(new Widget("Card") { LocalPosition = new Vector2(0, -580), Size = CardSize });
+        var current = AddCard(card, CardSize, art, large: true);
+        var box = stage.Add(new Widget("Gift") { Size = BoxSize });
         box.Add(new Image(art["costumes/box"]) { Anchors = Anchors.Fill });
-        var lid = box.Add(new Image(art["costumes/box-lid"]) { Anchors = Anchors.Top, LocalPosition = new Vector2(0, -70), Size = new Vector2(480, 150) });
+        var lid = box.Add(new Image(art["costumes/box-lid"]) { Anchors = Anchors.Top, LocalPosition = new Vector2(0, LidSeat), Size = LidSize });
 
-        var results = veil.Add(new Widget("Result") { Size = new Vector2(1000, 700), Touchable = false });
+        var results = veil.Add(new Widget("Result") { Size = new Vector2(1040, 760), Touchable = false });
         results.Add(new Label("New costumes!") { Anchors = Anchors.Top, Size = new Vector2(800, 110), Style = Theme.Outlined with { FontSize = 76 } });
-        var row = results.Add(new StackLayout(Axis.Horizontal, "Cards") { LocalPosition = new Vector2(0, 40), Size = new Vector2(0, ResultSize.Y), Spacing = 14 });
+        var row = results.Add(new StackLayout(Axis.Horizontal, "Cards") { LocalPosition = new Vector2(0, 20), Size = new Vector2(0, ResultSize.Y), Spacing = 16 });
         List<GachaCostumeItemData> cards = [];
         for (int i = 0; i < ResultCount; i++)
         {
-            cards.Add(AddCard(row.Add(new Widget($"Card {i + 1}") { Size = ResultSize }), ResultSize));
+            cards.Add(AddCard(row.Add(new Widget($"Card {i + 1}") { Size = ResultSize }), ResultSize, art, large: false));
         }
 
         results.Add(new Label("Tap to close") { Anchors = Anchors.Bottom, Size = new Vector2(700, 80), Style = Theme.Outlined with { FontSize = 42 } });
@@ -48,7 +61,7 @@ internal static class CostumeGachaScreen
         veil.Add(skip);
 
         var controller = stage.Attach(new CostumeBoxController());
-        stage.Attach(Animations(controller, stage, box, lid, card, results, hint));
+        stage.Attach(Animations(controller, new Parts(stage, box, lid, card, results, hint, more)));
         return veil.Attach(new UI_Panel_Costume_Gacha
         {
             costumeBoxController = controller,
@@ -60,56 +73,135 @@ internal static class CostumeGachaScreen
         });
     }
 
-    /// <summary>A card: its back shows as a glow around its face, which carries the costume.</summary>
-    private static GachaCostumeItemData AddCard(Widget card, Vector2 size)
+    private static Label Hint(string text) => new(text)
     {
+        Anchors = Anchors.Bottom,
+        LocalPosition = new Vector2(0, -220),
+        Size = new Vector2(700, 80),
+        Style = Theme.Outlined with { FontSize = 46 },
+        Touchable = false,
+    };
+
+    /// <summary>
+    /// A card: its back shows as a glow around its face, which carries the costume, and its name is written below it.
+    /// The marks of the grades lie behind it, their tags standing clear above it, so that the card covers none of them.
+    /// </summary>
+    private static GachaCostumeItemData AddCard(Widget card, Vector2 size, ArtLibrary art, bool large)
+    {
+        var common = card.Add(new Widget("Common") { Anchors = Anchors.Fill, Active = false });
+        var rare = card.Add(new Widget("Rare") { Anchors = Anchors.Fill, Active = false });
+        AddShine(rare, art, size, large);
+        var tag = large ? new TagLook(new Vector2(250, 72), 46, 20) : new TagLook(new Vector2(150, 44), 27, 8);
+        AddTag(common, "Common", Theme.Teal, Theme.Outlined, tag, null);
+        AddTag(rare, "Rare", Theme.Gold, Theme.Heading, tag with { Size = tag.Size + new Vector2(tag.Size.Y * 0.8f, 0) }, art["icons/star"]);
+
         var back = card.Add(new Image { Anchors = Anchors.Fill, Size = size * 0.14f });
         var front = card.Add(new Image { Anchors = Anchors.Fill });
-        var icon = card.Add(new Image { Size = size * 0.66f });
-        return new GachaCostumeItemData(back, front, icon);
+        var icon = card.Add(new Image { LocalPosition = new Vector2(0, -size.Y * 0.03f), Size = size * 0.66f });
+        var nameSize = large ? new Vector2(640, 84) : new Vector2(size.X + 10, 76);
+        var name = card.Add(new Label
+        {
+            Anchors = Anchors.Bottom,
+            LocalPosition = new Vector2(0, nameSize.Y + (large ? 30 : 10)),
+            Size = nameSize,
+            Style = Theme.Outlined with
+            {
+                FontSize = large ? 52 : 27,
+                SmallestFontSize = large ? 36 : 26,
+                OutlineWidth = large ? 5 : 3,
+                Wraps = !large,
+                Alignment = new Vector2(0.5f, 0),
+            },
+            Touchable = false,
+        });
+        return new GachaCostumeItemData(back, front, icon, name, [common, rare]);
     }
 
-    private static Animator Animations(CostumeBoxController controller, Widget stage, Widget box, Widget lid, Widget card, Widget results, Widget hint)
+    /// <summary>How large a grade's tag is, its text, and how far above the card it stands.</summary>
+    private sealed record TagLook(Vector2 Size, float FontSize, float Gap);
+
+    /// <summary>The tag of a grade, on a pill above the card; a rare one has a star at each end.</summary>
+    private static void AddTag(Widget mark, string text, Color color, TextStyle style, TagLook look, Sprite? star)
     {
-        var wobble = Channel.Turn(box);
-        var cardScale = Channel.Scale(card);
-        var cardTurn = Channel.Turn(card);
-        var lidRise = Channel.OffsetY(lid);
-        var lidAside = Channel.OffsetX(lid);
-        var lidTurn = Channel.Turn(lid);
-        var boxScale = Channel.Scale(stage);
-        var resultScale = Channel.Scale(results);
-        var hintShown = Channel.Shown(hint);
+        var size = look.Size;
+        var tag = mark.Add(new Widget(text + " tag") { Anchors = Anchors.Top, LocalPosition = new Vector2(0, -size.Y - look.Gap), Size = size });
+        tag.Add(Theme.Plate(color, size.Y / 2));
+        tag.Add(new Label(text) { Anchors = Anchors.Fill, Style = style with { FontSize = look.FontSize, SmallestFontSize = look.FontSize, OutlineWidth = style.OutlineWidth * look.FontSize / 46 } });
+        if (star is not null)
+        {
+            foreach (float side in (float[])[-1, 1])
+            {
+                tag.Add(new Image(star) { LocalPosition = new Vector2(side * ((size.X / 2) - (size.Y * 0.2f)), 0), Size = new Vector2(size.Y * 1.15f) });
+            }
+        }
+    }
+
+    /// <summary>Rays that turn slowly behind a rare card, with sparkles that twinkle around it.</summary>
+    private static void AddShine(Widget rare, ArtLibrary art, Vector2 card, bool large)
+    {
+        var rays = rare.Add(new Image(art["costumes/rays-rare"]) { Size = new Vector2(card.Y * (large ? 1.9f : 1.45f)), Touchable = false });
+        var turning = new AnimationClip(8, loops: true).Track(Channel.Turn(rays), new Curve((0, 0), (1, 360)) { Ease = Easing.Linear });
+        (Vector2 At, float Size)[] sparkles = [(new(-0.62f, -0.36f), 0.2f), (new(0.6f, -0.1f), 0.15f), (new(-0.5f, 0.42f), 0.13f), (new(0.56f, 0.46f), 0.18f)];
+        foreach (var (at, size) in sparkles)
+        {
+            var sparkle = rare.Add(new Image(art["effects/sparkle"]) { LocalPosition = at * card, Size = new Vector2(card.X * size), Touchable = false });
+            turning.Track(Channel.Scale(sparkle), Curve.Through(1, 0.4f, 1.1f, 0.5f, 1, 0.3f, 1, 0.6f, 1));
+        }
+
+        rare.Attach(new Animator(new AnimationState("Shining", turning)));
+    }
+
+    /// <summary>The pieces of the reveal that its animations move.</summary>
+    private sealed record Parts(Widget Stage, Widget Box, Widget Lid, Widget Card, Widget Results, Widget Hint, Widget More);
+
+    private static Animator Animations(CostumeBoxController controller, Parts parts)
+    {
+        var wobble = Channel.Turn(parts.Box);
+        var cardScale = Channel.Scale(parts.Card);
+        var cardTurn = Channel.Turn(parts.Card);
+        var lidRise = Channel.OffsetY(parts.Lid);
+        var lidAside = Channel.OffsetX(parts.Lid);
+        var lidTurn = Channel.Turn(parts.Lid);
+        var lidShown = Channel.Shown(parts.Lid);
+        var boxScale = Channel.Scale(parts.Stage);
+        var resultScale = Channel.Scale(parts.Results);
+        var hintShown = Channel.Shown(parts.Hint);
+        var moreShown = Channel.Shown(parts.More);
 
         var idle = new AnimationState("Idle", new AnimationClip(0.9f)
             .Track(wobble, Curve.Through(0, -7, 7, -4, 0))
             .Track(cardScale, Curve.Through(0))
             .Track(hintShown, Curve.Through(1))
+            .Track(moreShown, Curve.Through(0))
             .Event(1, controller.OnCostumeBoxIdleAnimationEnded));
+
+        // The lid hops, then is thrown up and away, turning over, until it is out of sight; the box stays open.
         var openFirst = new AnimationState(CostumeBoxController.OpenFirst, new AnimationClip(0.5f)
-            .Track(lidRise, new Curve((0, 0), (0.5f, -260), (1, 150)))
-            .Track(lidAside, new Curve((0, 0), (1, -330)))
-            .Track(lidTurn, Curve.Through(0, -70))
+            .Track(lidRise, new Curve((0, 0), (0.2f, -120), (1, -LidFlight)))
+            .Track(lidAside, new Curve((0, 0), (0.2f, -30), (1, -520)))
+            .Track(lidTurn, new Curve((0, 0), (1, -300)))
+            .Track(lidShown, new Curve((0, 1), (0.98f, 1), (1, 0)))
             .Track(cardScale, new Curve((0, 0), (0.7f, 1.12f), (1, 1)))
-            .Track(hintShown, Curve.Through(1)));
+            .Track(hintShown, Curve.Through(0))
+            .Track(moreShown, Curve.Through(0)));
         var openIdle = new AnimationState("Open_Idle", new AnimationClip(0.35f)
-            .Track(lidRise, Curve.Through(150))
-            .Track(lidAside, Curve.Through(-330))
-            .Track(lidTurn, Curve.Through(-70))
+            .Track(lidShown, Curve.Through(0))
             .Track(cardScale, Curve.Through(1, 1.04f, 1))
-            .Track(hintShown, Curve.Through(1))
+            .Track(hintShown, Curve.Through(0))
+            .Track(moreShown, new Curve((0, 0), (0.9f, 0), (1, 1)))
             .Event(1, controller.OnCostumeBoxOpenIdleAnimationEnded));
         var openSecond = new AnimationState(CostumeBoxController.OpenSecond, new AnimationClip(0.4f)
-            .Track(lidRise, Curve.Through(150))
-            .Track(lidAside, Curve.Through(-330))
-            .Track(lidTurn, Curve.Through(-70))
+            .Track(lidShown, Curve.Through(0))
             .Track(cardScale, new Curve((0, 1), (0.35f, 0.1f), (0.75f, 1.1f), (1, 1)))
             .Track(cardTurn, Curve.Through(0, 12, -6, 0))
-            .Track(hintShown, Curve.Through(1)));
+            .Track(hintShown, Curve.Through(0))
+            .Track(moreShown, Curve.Through(0)));
         var result = new AnimationState(CostumeBoxController.Result, new AnimationClip(0.5f)
+            .Track(lidShown, Curve.Through(0))
             .Track(boxScale, new Curve((0, 1), (0.5f, 0)))
             .Track(resultScale, new Curve((0, 0.5f), (0.7f, 1.06f), (1, 1)))
             .Track(hintShown, Curve.Through(0))
+            .Track(moreShown, Curve.Through(0))
             .Event(1, controller.OnCostumeBoxResultAnimationEnded));
 
         idle.GoesTo(openFirst, Condition.Fired(CostumeBoxController.OpenFirst));

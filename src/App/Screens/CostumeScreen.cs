@@ -21,6 +21,9 @@ internal static class CostumeScreen
     private static readonly Vector2 SlotSize = new(136);
     private static readonly TextStyle Small = Theme.Heading with { FontSize = 32, SmallestFontSize = 22 };
 
+    /// <summary>The text of an empty slot: quiet, but still easy to read on paper.</summary>
+    private static readonly Color EmptyText = Color.Rgb(0x9a8670);
+
     public static UI_Panel_Costume AddTo(Widget screen, ArtLibrary art, PlayerDataSO player)
     {
         var veil = screen.Add(new Box(Theme.Shade, "Costumes") { Anchors = Anchors.Fill, Active = false });
@@ -284,12 +287,17 @@ internal static class CostumeScreen
         });
     }
 
-    /// <summary>A line for one option: a mark, or a padlock where the costume has no such option, and the text.</summary>
+    /// <summary>
+    /// A line for one option: a mark and the text. Where the costume has no such option, the line is an empty slot
+    /// instead, hollow and greyed, with a small grey padlock: there is nothing here, rather than something gone wrong.
+    /// </summary>
     public static (Label Text, (Widget Icon, Widget Lock) Icons) AddOptionLine(Widget card, ArtLibrary art, float top)
     {
         var line = card.Add(new Box(Theme.Tile, "Option") { Anchors = Anchors.Top, LocalPosition = new Vector2(0, top), Size = new Vector2(card.Size.X - 100, 90), CornerRadius = 24 });
         var icon = line.Add(new Image(art["icons/upgrade"]) { Anchors = Anchors.Left, LocalPosition = new Vector2(20, 0), Size = new Vector2(60) });
-        var padlock = line.Add(new Image(art["icons/padlock"]) { Anchors = Anchors.Left, LocalPosition = new Vector2(20, 0), Size = new Vector2(60), Active = false });
+        var empty = line.Add(new Widget("No option") { Anchors = Anchors.Fill, Touchable = false, Active = false });
+        empty.Add(new Box(Theme.Paper) { Anchors = Anchors.Fill, CornerRadius = 24, OutlineColor = Theme.Tile, OutlineWidth = 5 });
+        empty.Add(new Image(art["icons/padlock"]) { Anchors = Anchors.Left, LocalPosition = new Vector2(28, 0), Size = new Vector2(44), Color = Color.White.Faded(0.45f) });
         var text = line.Add(new Label
         {
             Anchors = Anchors.Left,
@@ -297,6 +305,7 @@ internal static class CostumeScreen
             Size = new Vector2(line.Size.X - 120, 80),
             Style = Theme.Heading with { FontSize = 38, SmallestFontSize = 24, Alignment = new Vector2(0, 0.5f) },
         });
-        return (text, (icon, padlock));
+        empty.Attach(new GreysText(text, text.Style with { Color = EmptyText, Weight = FontWeight.Body }));
+        return (text, (icon, empty));
     }
 }

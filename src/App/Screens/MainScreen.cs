@@ -72,11 +72,21 @@ internal static class MainScreen
             Size = new Vector2(336, PillHeight),
         });
 
-        var bar = level.Add(Theme.ProgressBar(Theme.Blue, new Vector2(272, 52)));
+        // The bar's end is tucked under the medal, and its fill starts where the medal ends, so that none of it hides there.
+        const float MedalSize = 88;
+        const float BarWidth = 272;
+        float covered = MedalSize - (level.Size.X - BarWidth);
+        var bar = level.Add(Theme.ProgressBar(Theme.Blue, new Vector2(BarWidth, 52), Theme.Pill, covered - (1.5f * Theme.OutlineWidth)));
         bar.Anchors = Anchors.At(1, 0.5f);
-        var experience = bar.Add(new Label { Anchors = Anchors.Fill, Style = Theme.Outlined with { FontSize = 28, OutlineWidth = 3 } });
+        var experience = bar.Add(new Label
+        {
+            Anchors = Anchors.Fill,
+            LocalPosition = new Vector2(covered / 2, 0),
+            Size = new Vector2(-covered, 0),
+            Style = Theme.Outlined with { FontSize = 28, OutlineWidth = 3 },
+        });
 
-        var medal = level.Add(new Widget("Medal") { Anchors = Anchors.Left, Size = new Vector2(88) });
+        var medal = level.Add(new Widget("Medal") { Anchors = Anchors.Left, Size = new Vector2(MedalSize) });
         medal.Add(Theme.Plate(Theme.Gold, cornerRadius: 44));
         var number = medal.Add(new Label { Anchors = Anchors.Fill, Size = new Vector2(-20, 0), Style = Theme.Heading });
         return level.Attach(new LevelView { CurrentLevelText = number, CurrentExpText = experience, CurrentExpSlider = bar });
@@ -226,7 +236,7 @@ internal static class MainScreen
             Anchors = Anchors.Bottom,
             LocalPosition = new Vector2(0, 30),
             Size = new Vector2(ButtonSize - 10, 48),
-            Backdrop = Theme.DeepShade,
+            Backdrop = Theme.Pill,
             Style = Theme.OnShade with { FontSize = 30 },
             Touchable = false,
         });
@@ -234,5 +244,5 @@ internal static class MainScreen
     }
 
     private static Label AddPill(Widget parent, float width) =>
-        parent.Add(new Label { Size = new Vector2(width, PillHeight), Backdrop = Theme.DeepShade, Style = Theme.OnShade });
+        parent.Add(new Label { Size = new Vector2(width, PillHeight), Backdrop = Theme.Pill, Style = Theme.OnShade });
 }

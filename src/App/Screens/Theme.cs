@@ -21,6 +21,9 @@ public static class Theme
     public static readonly Color Ink = Color.Rgb(0x3b2418);
     public static readonly Color Shade = Color.Rgb(0x2b1d16).Faded(0.72f);
     public static readonly Color DeepShade = Shade with { A = 0.9f };
+
+    /// <summary>The figures at the top of the screen stand on this: solid, so that nothing of the camp shows through them.</summary>
+    public static readonly Color Pill = Color.Rgb(0x4a3b2d);
     public static readonly Color Paper = Color.Rgb(0xfff4dc);
     public static readonly Color Grass = Color.Rgb(0x8fbf5a);
     public static readonly Color Dirt = Color.Rgb(0xe3c58e);
@@ -104,7 +107,9 @@ public static class Theme
     }
 
     /// <summary>A bar that shows progress and takes no presses.</summary>
-    public static Slider ProgressBar(Color color, Vector2 size)
+    /// <param name="track">What the bar shows where it is not yet filled.</param>
+    /// <param name="coveredLeft">How much of the bar's left end lies under something, where the fill is not to start.</param>
+    public static Slider ProgressBar(Color color, Vector2 size, Color? track = null, float coveredLeft = 0)
     {
         var fill = new Box(color) { CornerRadius = size.Y };
         fill.Add(new Box(Color.White.Faded(0.45f))
@@ -116,8 +121,13 @@ public static class Theme
         });
 
         var bar = new Slider(fill) { Size = size, Interactable = false };
-        bar.Add(Plate(DeepShade, size.Y));
-        bar.Add(new Widget("Track") { Anchors = Anchors.Fill, Size = new Vector2(-3 * OutlineWidth) }).Add(fill);
+        bar.Add(Plate(track ?? DeepShade, size.Y));
+        bar.Add(new Widget("Track")
+        {
+            Anchors = Anchors.Fill,
+            LocalPosition = new Vector2(coveredLeft / 2, 0),
+            Size = new Vector2((-3 * OutlineWidth) - coveredLeft, -3 * OutlineWidth),
+        }).Add(fill);
         return bar;
     }
 

@@ -104,6 +104,7 @@ public sealed class CostumeUpgradeTests : CostumeTest
         Assert.Contains((EQuestType1.Upgrade, "Quest", 1), QuestProgress);
         Assert.True(Upgrade.Node.IsLive);
         Assert.Empty(Upgrade.Items);
+        Game.PlayUntil(() => !Upgrade.IsShowingResult);
         Assert.Equal(("Lv. 3", "Lv. 3"), (Upgrade.costumeCurrentLevel.Text, Card.costumeLevelText.Text));
         Assert.Equal("Lv.3", Panel.uiPanelCostumeInventory.Items[0].costumeLevel.Text);
     }
@@ -118,6 +119,7 @@ public sealed class CostumeUpgradeTests : CostumeTest
 
         Hands.Click(Upgrade.upgradeButton_EnoughRedGem);
         Assert.Equal((10, 2), (Target.CurrentLevel, Target.CurrentExp));
+        Game.PlayUntil(() => !Upgrade.IsShowingResult);
         Assert.Equal(1f, Upgrade.costumeCurrentExp.Value);
 
         Select(0);
@@ -139,6 +141,56 @@ public sealed class CostumeUpgradeTests : CostumeTest
         Assert.Equal(damage + 3, Player.PlayerStatsModule.Damage);
         Assert.Equal(13, Registry.CostumeEquipmentOption[ECostumeOptionType.Player_Power]);
         Assert.Equal(Player.PlayerStatsModule.Damage.ToString(System.Globalization.CultureInfo.InvariantCulture), Panel.uiPanelCurrentEquippedCostumeInfo.damageGrowthText.Text);
+    }
+
+    [Fact]
+    public void A_paid_upgrade_fills_the_bar_brings_the_new_level_with_a_flourish_and_settles_with_no_level_to_come()
+    {
+        OpenUpgrade(redGems: 10, Owned(Ladle), Owned(Pan));
+        Assert.False(Upgrade.costumeNextLevel.IsLive);
+        Select(0);
+        Game.Play(seconds: 1);
+        Assert.Equal(("Lv. 1", "Lv. 2", 0f), (Upgrade.costumeCurrentLevel.Text, Upgrade.costumeNextLevel.Text, Upgrade.costumeCurrentExp.Value));
+        Assert.True(Upgrade.costumeNextLevel.IsLive);
+
+        Hands.Click(Upgrade.upgradeButton_EnoughRedGem);
+        List<(string Level, float Bar, bool Flourish)> frames = [];
+        while (Upgrade.IsShowingResult && frames.Count < 600)
+        {
+            frames.Add((Upgrade.costumeCurrentLevel.Text, Upgrade.costumeCurrentExp.Value, Upgrade.upgradeResult.IsLive));
+            Game.Step();
+        }
+
+        int arrival = frames.FindIndex(seen => seen.Level == "Lv. 2");
+        Assert.True(arrival > 0, "The new level came at once, with nothing before it.");
+        Assert.True(frames[arrival - 1].Bar > 0.95f, "The bar was not full when the new level came.");
+        Assert.True(frames[arrival].Flourish);
+        Assert.All(frames.Skip(arrival), seen => Assert.Equal("Lv. 2", seen.Level));
+
+        Assert.Equal((2, 0), (Target.CurrentLevel, Target.CurrentExp));
+        Assert.False(Upgrade.upgradeResult.IsLive);
+        Assert.False(Upgrade.costumeNextLevel.IsLive);
+        Assert.Equal(("Lv. 2", 0f), (Upgrade.costumeCurrentLevel.Text, Upgrade.costumeCurrentExp.Value));
+        Assert.Equal("Power +13 ▶ 13", Upgrade.costumeDescription.Text);
+        Assert.Equal(Vector2.One, Upgrade.costumeCurrentLevel.LocalScale);
+    }
+
+    [Fact]
+    public void Choosing_material_while_an_upgrade_is_shown_settles_the_panel_at_once_and_previews_from_the_new_level()
+    {
+        OpenUpgrade(redGems: 10, Owned(Ladle), Owned(Pan), Owned(Pan, level: 3));
+        Select(0);
+        Hands.Click(Upgrade.upgradeButton_EnoughRedGem);
+        Game.PlayUntil(() => Upgrade.upgradeResult.IsLive);
+        Game.Step(frames: 3);
+
+        Select(0);
+        Assert.False(Upgrade.IsShowingResult || Upgrade.upgradeResult.IsLive);
+        Assert.Equal(Vector2.One, Upgrade.costumeCurrentLevel.LocalScale);
+        Game.Play(seconds: 1);
+        Assert.Equal(("Lv. 2", "Lv. 3"), (Upgrade.costumeCurrentLevel.Text, Upgrade.costumeNextLevel.Text));
+        Assert.Equal(0, Upgrade.costumeCurrentExp.Value, 3);
+        Assert.Equal(3, Upgrade.PreviewLevel);
     }
 
     /// <summary>Opens the upgrade of the first costume owned, from its card, as a player would.</summary>

@@ -285,11 +285,13 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         game.Hands.Click(upgrade.Items[0].button);
         game.Play(seconds: 0.8f);
         Shoot(game, "costume-upgrade");
+        ShootUpgradeResult(game, upgrade);
         game.Hands.Click(upgrade.closeButton);
         game.Hands.Click(panel.uiPanelCostumeInfo.closeButton);
         game.Hands.Click(panel.closeButton);
         game.Play(seconds: 0.5f);
         Shoot(game, "costume-worn");
+        ShootRareDraw(game);
     }
 
     /// <summary>Earns the level and the Gold that the next stage asks for, and opens the map from its button.</summary>

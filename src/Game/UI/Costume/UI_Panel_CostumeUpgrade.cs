@@ -28,6 +28,13 @@ public sealed class UI_Panel_CostumeUpgrade : Component
     /// <summary>How long the bar takes over one change of selection, however many levels it passes.</summary>
     private const float PassSeconds = 0.5f;
 
+    // An upgrade paid for: the bar fills, then the new level and values arrive with a flourish, and the panel settles.
+    private const float FillSeconds = 0.4f;
+    private const float FlourishSeconds = 0.9f;
+    private const float SettleSeconds = 0.3f;
+    private const float PopSeconds = 0.35f;
+    private const float PopScale = 1.4f;
+
     private readonly List<UI_Panel_CostumeUpgradeItem> _ui_Panel_CostumeUpgradeItems = [];
 
     private IReadOnlyDictionary<(ECostumeType Type, ECostumeGrade Grade), Sprite> _frontGroundImageCache =
@@ -44,6 +51,8 @@ public sealed class UI_Panel_CostumeUpgrade : Component
     private int _totalMaterialValue;
     private int _requiredGems;
     private Routine? _barAnimation;
+    private Routine? _resultAnimation;
+    private Routine? _popAnimation;
     private Action<CostumeItemData>? _updateCostumeInfoAction;
     private Action? _updateCostumeInventoryAction;
     private Action? _updateUICurrentEquippedCostumeInfo;
@@ -79,6 +88,9 @@ public sealed class UI_Panel_CostumeUpgrade : Component
 
     public required Button closeButton { get; init; }
 
+    /// <summary>What celebrates an upgrade over the costume, for a moment after it is paid for.</summary>
+    public required Widget upgradeResult { get; init; }
+
     public required Template<UI_Panel_CostumeUpgradeItem> _costumeUpgradeItemPrefab { get; init; }
 
     /// <summary>The list that the material cells stand in.</summary>
@@ -93,6 +105,9 @@ public sealed class UI_Panel_CostumeUpgrade : Component
     public int RequiredGems => _requiredGems;
 
     public bool IsAnimating => _barAnimation is { IsRunning: true };
+
+    /// <summary>Whether an upgrade that has been paid for is still being shown, before the panel settles.</summary>
+    public bool IsShowingResult => _resultAnimation is { IsRunning: true };
 
     public void RegisterReference(
         IReadOnlyDictionary<(ECostumeType Type, ECostumeGrade Grade), Sprite> frontGroundImageCachePara,
@@ -115,6 +130,7 @@ public sealed class UI_Panel_CostumeUpgrade : Component
     {
         Node.Active = true;
         StopBar();
+        FinishResult();
         _costumeItemData = costumeItemData;
         ReturnAll();
         foreach (var owned in _currentCostumeItemData)
@@ -141,6 +157,7 @@ public sealed class UI_Panel_CostumeUpgrade : Component
     /// <summary>Counts a material in or out, and sets the bar moving towards what the selection is now worth.</summary>
     public void AddMaterialForUpgrade(CostumeItemData materialItem, bool isAdding)
     {
+        FinishResult();
         int value = isAdding ? materialItem.MaterialValue : -materialItem.MaterialValue;
         _finalExp += value;
         _totalMaterialValue += value;
@@ -176,6 +193,8 @@ public sealed class UI_Panel_CostumeUpgrade : Component
 
         StopBar();
         Settle();
+        int fromLevel = costume.CurrentLevel;
+        float fromBar = Fraction(costume.CurrentExp, costume.MaxExpAt(fromLevel));
         var wearer = costume.IsEquipped ? VolatileDataManager.Instance.Player?.PlayerCostumeModule : null;
         wearer?.UpdateEquippedCostumeStats(costume, isRemoving: true);
         costume.CurrentLevel = _tempCostumeLevel;
@@ -196,11 +215,16 @@ public sealed class UI_Panel_CostumeUpgrade : Component
         CostumeManager.Instance.SaveCostumeData();
         ReturnAll();
         Activate(costume);
+        if (IsRunning)
+        {
+            _resultAnimation = StartRoutine(ShowResult(costume, fromLevel, fromBar));
+        }
     }
 
     protected override void OnDisable()
     {
         _barAnimation = null;
+        FinishResult();
         ReturnAll();
     }
 
@@ -298,6 +322,85 @@ public sealed class UI_Panel_CostumeUpgrade : Component
         }
     }
 
+    /// <summary>
+    /// What the purchase did, told once: the level and values that were bought still stand as promised while the bar
+    /// fills up to them, then the new level and values take their place with a flourish, and the panel settles, the
+    /// bar of a new level starting again from empty.
+    /// </summary>
+    private IEnumerator<Wait> ShowResult(CostumeItemData costume, int fromLevel, float fromBar)
+    {
+        bool hasRisen = costume.CurrentLevel > fromLevel;
+        float settled = costumeCurrentExp.Value;
+        WriteTexts(costume, fromLevel, costume.CurrentLevel);
+        yield return Wait.For(Slide(fromBar, hasRisen ? 1 : settled, FillSeconds));
+
+        RefreshTexts();
+        upgradeResult.Active = true;
+        _popAnimation = StartRoutine(Pop());
+        yield return Wait.Seconds(FlourishSeconds);
+
+        upgradeResult.Active = false;
+        if (hasRisen)
+        {
+            yield return Wait.For(Slide(0, settled, SettleSeconds));
+        }
+
+        _resultAnimation = null;
+        FinishResult();
+    }
+
+    /// <summary>What changes with the level, which swells as it arrives.</summary>
+    private Widget[] Arrivals => [costumeCurrentLevel, costumeDescription, costumeOption1Description];
+
+    /// <summary>Swells the new level and values and lets them go back to their size.</summary>
+    private IEnumerator<Wait> Pop()
+    {
+        for (float elapsed = 0; elapsed < PopSeconds; elapsed += Run.Clock.DeltaTime)
+        {
+            float swell = MathF.Sin(MathF.PI * Math.Clamp(elapsed / PopSeconds, 0, 1));
+            foreach (var widget in Arrivals)
+            {
+                // The level swells most; the lines of the options, which are long, only a little.
+                float most = widget == costumeCurrentLevel ? PopScale : 1 + ((PopScale - 1) / 4);
+                widget.LocalScale = new Vector2(1 + ((most - 1) * swell));
+            }
+
+            yield return Wait.NextFrame;
+        }
+
+        ResetArrivals();
+    }
+
+    private void ResetArrivals()
+    {
+        foreach (var widget in Arrivals)
+        {
+            widget.LocalScale = Vector2.One;
+        }
+    }
+
+    /// <summary>Leaves the panel as it stands once an upgrade has been shown, at once if it is still being shown.</summary>
+    private void FinishResult()
+    {
+        foreach (var routine in (Routine?[])[_resultAnimation, _popAnimation])
+        {
+            if (routine is not null && IsRunning)
+            {
+                StopRoutine(routine);
+            }
+        }
+
+        bool wasShowing = _resultAnimation is not null || upgradeResult.Active;
+        (_resultAnimation, _popAnimation) = (null, null);
+        upgradeResult.Active = false;
+        ResetArrivals();
+        if (wasShowing)
+        {
+            costumeCurrentExp.Value = _cachedSliderValue;
+            RefreshTexts();
+        }
+    }
+
     private IEnumerator<Wait> Slide(float start, float end, float duration)
     {
         float elapsed = 0;
@@ -335,13 +438,21 @@ public sealed class UI_Panel_CostumeUpgrade : Component
 
     private void RefreshTexts()
     {
-        if (_costumeItemData is not { } costume)
+        if (_costumeItemData is { } costume)
         {
-            return;
+            WriteTexts(costume, costume.CurrentLevel, _tempCostumeLevel);
         }
+    }
 
-        costumeCurrentLevel.Text = NumberText.Level(costume.CurrentLevel);
-        costumeNextLevel.Text = NumberText.Level(_tempCostumeLevel);
+    /// <summary>
+    /// The level and the options, and what a level would make of them. The level to come shows only while it is
+    /// another: the same level again would read as an upgrade that brought nothing.
+    /// </summary>
+    private void WriteTexts(CostumeItemData costume, int level, int nextLevel)
+    {
+        costumeCurrentLevel.Text = NumberText.Level(level);
+        costumeNextLevel.Text = NumberText.Level(nextLevel);
+        costumeNextLevel.Active = nextLevel != level;
         var options = costume.CostumeItemOptionDatas;
         costumeDescription.Text = options.Count > 0 ? Change(options[0]) : CostumeTexts.NoOption;
         bool hasSecond = options.Count > 1;
@@ -350,7 +461,7 @@ public sealed class UI_Panel_CostumeUpgrade : Component
         costumeOption1IconLock.Active = !hasSecond;
 
         string Change(CostumeItemOptionData option) =>
-            $"{option.OptionDescription} +{CostumeTexts.Value(option.ValueAt(costume.CurrentLevel))} ▶ {CostumeTexts.Value(option.ValueAt(_tempCostumeLevel))}";
+            $"{option.OptionDescription} +{CostumeTexts.Value(option.ValueAt(level))} ▶ {CostumeTexts.Value(option.ValueAt(nextLevel))}";
     }
 
     private void UpdateButtons()
