@@ -21,7 +21,7 @@ internal sealed class User
 }
 
 /// <summary>The stored accounts. E-mails match ignoring case; an account has at most one of each.</summary>
-internal sealed class Users(Database database)
+internal sealed class Users(Database database, TimeProvider clock)
 {
     private const string Columns = "id AS Id, email AS Email, phone AS Phone, password_hash AS PasswordHash, visitor_uuid AS VisitorUuid, coins AS Coins";
 
@@ -71,7 +71,10 @@ internal sealed class Users(Database database)
         return connection.ExecuteScalar<long>("UPDATE users SET coins = coins + @amount WHERE id = @id RETURNING coins", new { id, amount });
     }
 
-    /// <summary>Removes the account with everything kept for it: its wallet, logins and secure code.</summary>
+    /// <summary>
+    /// Removes the account with everything kept for it: its wallet, logins and secure code. Its unpaid orders end,
+    /// so that no page of theirs can be paid for a player who is gone; its paid ones stay, as the shop's record.
+    /// </summary>
     public void Delete(int id)
     {
         using var connection = database.Connect();
@@ -81,9 +84,10 @@ internal sealed class Users(Database database)
             DELETE FROM wallets WHERE user_id = @id;
             DELETE FROM tokens WHERE user_id = @id;
             DELETE FROM secure_codes WHERE user_id = @id;
+            UPDATE orders SET ended_ms = @now WHERE user_id = @id AND paid_ms IS NULL AND ended_ms IS NULL;
             DELETE FROM users WHERE id = @id;
             """,
-            new { id },
+            new { id, now = clock.GetUtcNow().ToUnixTimeMilliseconds() },
             transaction);
         transaction.Commit();
     }
