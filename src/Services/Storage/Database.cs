@@ -59,7 +59,14 @@ internal sealed class Database
     private static readonly (string Table, string Column, string Type)[] Added =
     [
         ("orders", "ended_ms", "INTEGER"),
+        ("users", "email_key", "TEXT"),
+        ("users", "phone_key", "TEXT"),
     ];
+
+    private const string AddedIndexes = """
+        CREATE INDEX IF NOT EXISTS users_by_email_key ON users (email_key);
+        CREATE INDEX IF NOT EXISTS users_by_phone_key ON users (phone_key);
+        """;
 
     private readonly string connectionString;
 
@@ -94,6 +101,8 @@ internal sealed class Database
                 connection.Execute($"ALTER TABLE {table} ADD COLUMN {column} {type}", transaction: transaction);
             }
         }
+
+        connection.Execute(AddedIndexes, transaction: transaction);
         transaction.Commit();
     }
 
