@@ -168,7 +168,7 @@ internal static class AccountEndpoints
     /// is refused at sign-up rather than found out at the first forgotten password.
     /// </summary>
     private static bool IsEmail(string email) =>
-        email.Length <= 254 && !email.Contains('"', StringComparison.Ordinal)
+        email.Length <= Identities.MostEmailLength && !email.Contains('"', StringComparison.Ordinal)
         && MailAddress.TryCreate(email, out var address) && address.Address == email && address.Host.Contains('.', StringComparison.Ordinal)
         && MailboxAddress.TryParse(email, out var mailbox) && mailbox.Address == email;
 

@@ -10,8 +10,15 @@ namespace TinCamp.Services.Accounts;
 /// </summary>
 internal static class Identities
 {
-    /// <summary>The e-mail composed and case folded: every way of writing it gives the same key.</summary>
-    public static string EmailKey(string email) => Composed(Composed(email).ToUpperInvariant().ToLowerInvariant());
+    /// <summary>The longest e-mail that mail can carry, and so the longest any account has.</summary>
+    public const int MostEmailLength = 254;
+
+    /// <summary>
+    /// The e-mail composed and case folded: every way of writing it gives the same key. A text longer than any
+    /// e-mail is nobody's, and is taken as it stands rather than composed, which for a long run of accents is slow.
+    /// </summary>
+    public static string EmailKey(string email) =>
+        email.Length > MostEmailLength ? email : Composed(Composed(email).ToUpperInvariant().ToLowerInvariant());
 
     /// <summary>
     /// The text in composed form (NFC). The service runs without culture data, where the framework's own
