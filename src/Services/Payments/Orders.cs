@@ -27,8 +27,8 @@ internal sealed class PageOrder
 /// <summary>
 /// The shop's orders. An order is made unpaid when the game asks for a payment page, is paid once on that page, and
 /// is claimed once by the player's game, which gives its goods then; an unpaid order may end instead, and is then
-/// never paid. The page is found by a reference of 256 random
-/// bits that only the link carries; only its SHA-256 is kept, as with logins.
+/// never paid. The page is found by a reference of 256 random bits that only the link carries; only its SHA-256 is
+/// kept, as with logins.
 /// </summary>
 internal sealed class Orders(Database database, TimeProvider clock)
 {

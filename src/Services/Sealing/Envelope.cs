@@ -28,8 +28,8 @@ internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
         {
             return OpenOrThrow(request, body);
         }
-        catch (Exception exception) when (exception is Refusal { Code: not ReplyCode.Throttled } or CryptographicException or FormatException or JsonException
-            or InvalidDataException or ArgumentException or OverflowException)
+        catch (Exception exception) when (exception is Refusal { Code: not ReplyCode.Throttled } or CryptographicException or FormatException
+            or JsonException or InvalidDataException or ArgumentException or OverflowException)
         {
             throw new Refusal(ReplyCode.EnvelopeRefused);
         }
