@@ -11,7 +11,7 @@ namespace TinCamp.Services.Sealing;
 internal sealed class SeenSignatures(TimeProvider clock)
 {
     /// <summary>
-    /// The most signatures kept, some 6 MB: far beyond what the game's players send in the stamp's window. Past it,
+    /// The most signatures kept, some 8 MB: far beyond what the game's players send in the stamp's window. Past it,
     /// sealed requests wait for older ones to go stale rather than grow the memory.
     /// </summary>
     public const int Most = 100_000;
