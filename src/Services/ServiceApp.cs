@@ -115,6 +115,7 @@ public static class ServiceApp
         app.MapPayPage();
         app.MapChannelIcons();
         DefaultConfigs.Seed(app.Services.GetRequiredService<Database>());
+        app.Services.GetRequiredService<Users>().KeyStoredAccounts();
         app.MapFallback((HttpContext http, TimeProvider clock) =>
         {
             http.Response.StatusCode = StatusCodes.Status404NotFound;

@@ -1,3 +1,10 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using TinCamp.Services.Accounts;
+using TinCamp.Services.Payments;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Tests.Services;
@@ -28,6 +35,12 @@ public sealed class AccountTests
         { "bea@camp.test", "", "12345", ReplyCode.PasswordTooShort },
         { "ANN@CAMP.TEST", "", "secret1", ReplyCode.EmailTaken },
         { "bea@camp.test", "+15550100", "secret1", ReplyCode.PhoneTaken },
+        { "bea@camp.test", "+1 555-0100", "secret1", ReplyCode.PhoneTaken },
+        { "bea@camp.test", "(+1) 555 01 00", "secret1", ReplyCode.PhoneTaken },
+        { "bea@camp.test", "ext.", "secret1", ReplyCode.BadRequest },
+        { "\"bea camp\"@camp.test", "", "secret1", ReplyCode.EmailInvalid },
+        { "bea.@camp.test", "", "secret1", ReplyCode.EmailInvalid },
+        { "bea@camp.test.", "", "secret1", ReplyCode.EmailInvalid },
     };
 
     [Theory]
@@ -43,6 +56,127 @@ public sealed class AccountTests
         Assert.NotEmpty(reply.Message);
         var nobody = await service.Plain("/hpay/sys/login", new { email = "bea@camp.test", password, phone = "" });
         Assert.Equal(ReplyCode.WrongCredentials, nobody.Code);
+    }
+
+    [Fact]
+    public async Task Every_way_of_writing_an_e_mail_or_a_phone_is_one_account_however_sign_ups_race()
+    {
+        await using var service = await TestService.StartAsync();
+        string[] emails = ["jos\u00e9@example.com", "jose\u0301@example.com", "JOS\u00c9@example.com", "JOSE\u0301@EXAMPLE.COM"];
+        string[] phones = ["+15550177", "+1 555-0177", "+1 (555) 0177", "+1555-01-77"];
+
+        var byEmail = await Burst.Release(emails.Length, i => service.Plain("/hpay/sys/register", new { email = emails[i], phone = "", password = "secret1" }));
+        var byPhone = await Burst.Release(phones.Length, i => service.Plain("/hpay/sys/register", new { email = $"p{i}@camp.test", phone = phones[i], password = "secret1" }));
+
+        Assert.Single(byEmail, reply => reply.Code == 200);
+        Assert.Single(byPhone, reply => reply.Code == 200);
+        var jose = await service.LogIn(emails[0]);
+        var phoned = await service.LogIn($"p{Array.FindIndex(byPhone, reply => reply.Code == 200)}@camp.test");
+        foreach (var email in emails)
+        {
+            Assert.Equal(ReplyCode.EmailTaken, (await service.Plain("/hpay/sys/register", new { email, phone = "", password = "secret1" })).Code);
+            Assert.Equal(jose.Id, (await service.LogIn(email)).Id);
+        }
+
+        foreach (var phone in phones)
+        {
+            Assert.Equal(ReplyCode.PhoneTaken, (await service.Plain("/hpay/sys/register", new { email = "q@camp.test", phone, password = "secret1" })).Code);
+            Assert.Equal(phoned.Id, (await service.LogIn("", phone: phone)).Id);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "jos\u00e9@example.com", "jose\u0301@example.com", "JOS\u00c9@example.com", "JOSE\u0301@EXAMPLE.COM")]
+    [InlineData(true, "+15550177", "+1 555-0177", "+1 (555) 0177", "+1555.0177")]
+    public async Task Writing_an_account_another_way_wins_no_more_tries(bool byPhone, params string[] forms)
+    {
+        await using var service = await TestService.StartAsync();
+        await service.Register("jos\u00e9@example.com", phone: "+15550177");
+
+        for (var i = 0; i < Throttle.LoginsPerWindow; i++)
+        {
+            var form = forms[i % forms.Length];
+            await service.Plain("/hpay/sys/login", new { email = byPhone ? "" : form, password = "guess" + i, phone = byPhone ? form : "" });
+        }
+
+        var right = await service.Plain("/hpay/sys/login", new { email = byPhone ? "" : forms[0], password = "secret1", phone = byPhone ? forms[0] : "" });
+        Assert.Equal(ReplyCode.Throttled, right.Code);
+    }
+
+    [Fact]
+    public async Task Accounts_stored_before_e_mails_and_phones_were_compared_as_written_alike_keep_logging_in()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "tincamp-service-" + Guid.NewGuid().ToString("N"));
+        const string PageRef = "an-unpaid-page-of-the-old-file";
+        WriteOldFile(dataDir, PageRef);
+        await using var service = await TestService.StartAsync(dataDir: dataDir);
+
+        var ann = await service.LogIn("ann@camp.test");
+        var annByPhone = await service.LogIn("", phone: "+15550100");
+        var composed = await service.LogIn("jos\u00e9@example.com", "composed");
+        var decomposed = await service.LogIn("jose\u0301@example.com", "decomposed");
+        var capital = await service.LogIn("JOS\u00c9@example.com", "composed");
+        var emailTaken = await service.Plain("/hpay/sys/register", new { email = "JOSE\u0301@EXAMPLE.COM", phone = "", password = "secret1" });
+        var phoneTaken = await service.Plain("/hpay/sys/register", new { email = "bea@camp.test", phone = "+1 555 0100", password = "secret1" });
+        using var unpaid = await service.Http.GetAsync(PayPage.Path + PageRef);
+
+        Assert.Equal(["1", "1", "2", "3", "2"], new[] { ann.Id, annByPhone.Id, composed.Id, decomposed.Id, capital.Id });
+        Assert.Equal((ReplyCode.EmailTaken, ReplyCode.PhoneTaken), (emailTaken.Code, phoneTaken.Code));
+        Assert.Contains("<button", await unpaid.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Equal(200, (await service.Plain("/hpay/sys/del", new { }, ann.Id, ann.Token)).Code);
+        using var ended = await service.Http.GetAsync(PayPage.Path + PageRef);
+        Assert.Equal(HttpStatusCode.Gone, ended.StatusCode);
+    }
+
+    /// <summary>
+    /// A data folder as the service wrote it before e-mails and phones had keys and orders could end: a player with
+    /// capitals and a phone written with a dash, and the two ways Unicode writes "josé", each an account of its own.
+    /// </summary>
+    private static void WriteOldFile(string dataDir, string pageRef)
+    {
+        Directory.CreateDirectory(dataDir);
+        var passwords = new Passwords();
+        using (var connection = new SqliteConnection($"Data Source={Path.Combine(dataDir, "service.db")};Pooling=False"))
+        {
+            connection.Open();
+            connection.Execute(
+                """
+                CREATE TABLE users (
+                    id INTEGER PRIMARY KEY AUTOINCREMENT,
+                    email TEXT UNIQUE COLLATE NOCASE,
+                    phone TEXT UNIQUE,
+                    password_hash TEXT,
+                    visitor_uuid TEXT,
+                    coins INTEGER NOT NULL DEFAULT 0);
+                CREATE TABLE orders (
+                    id INTEGER PRIMARY KEY AUTOINCREMENT,
+                    order_id TEXT NOT NULL UNIQUE,
+                    page_ref_hash BLOB NOT NULL UNIQUE,
+                    user_id INTEGER NOT NULL,
+                    title TEXT NOT NULL,
+                    amount_cents INTEGER NOT NULL,
+                    item_type INTEGER NOT NULL,
+                    item_count INTEGER NOT NULL,
+                    channel TEXT NOT NULL,
+                    created_ms INTEGER NOT NULL,
+                    paid_ms INTEGER,
+                    claimed_ms INTEGER);
+                INSERT INTO users (email, phone, password_hash) VALUES ('Ann@Camp.test', '+1555-0100', @ann);
+                INSERT INTO users (email, password_hash) VALUES (@composedEmail, @composed);
+                INSERT INTO users (email, password_hash) VALUES (@decomposedEmail, @decomposed);
+                INSERT INTO orders (order_id, page_ref_hash, user_id, title, amount_cents, item_type, item_count, channel, created_ms)
+                VALUES ('TC0001', @pageRefHash, 1, 'Gem Pack 1', 500, 1, 3000, 'CARD', 0);
+                """,
+                new
+                {
+                    ann = passwords.Hash("secret1"),
+                    composedEmail = "jos\u00e9@example.com",
+                    composed = passwords.Hash("composed"),
+                    decomposedEmail = "jose\u0301@example.com",
+                    decomposed = passwords.Hash("decomposed"),
+                    pageRefHash = SHA256.HashData(Encoding.UTF8.GetBytes(pageRef)),
+                });
+        }
     }
 
     [Fact]

@@ -76,6 +76,34 @@ public sealed class GameClientTests : GameTest, IAsyncLifetime
         Assert.Equal((2, 3, 4), (Util.LevelGuideConfigData?.IntervalLevel, Util.LevelGuideConfigData?.num, Util.LevelGuideConfigData?.FirstLevelOpen));
     }
 
+    [Fact]
+    public void The_web_time_asks_the_sites_of_the_settings_and_none_of_them_from_a_machine_without_a_network()
+    {
+        JoinService();
+        SPlayer.useNetworkTime = false;
+        SPlayer.CheckInit();
+        using var shipped = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", PublisherSettings.File)));
+        List<string> sites = [.. shipped.RootElement.GetProperty("Clock").GetProperty("WebTimeUrls").EnumerateArray().Select(site => site.GetString()!)];
+        var component = SPlayer.instance.component!;
+        long timeBefore = SDateManager.instance.curTime;
+
+        Assert.Equal(sites, component.timeUrlList);
+        Assert.Equal(8, sites.Count);
+        Assert.All(sites, site => Assert.Matches(@"^https://[a-z]+\.example\.(com|net|org)$", site));
+
+        // Each site is refused before anything is sent, so the request is over within two frames a site.
+        Assert.False(Game.Host.HasNetwork);
+        component.StartSendTimeRequest();
+        Game.Step((2 * sites.Count) + 2);
+        Assert.False(component.isRequesting);
+        Assert.Equal(timeBefore, SDateManager.instance.curTime);
+        Assert.Equal(sites, component.timeUrlList);
+
+        // The service on this machine is reached all the same.
+        var registered = Account<JsonElement>(LoginNetType.Register, new LoginNetSendRegister { email = "ann@camp.test", phone = "", password = "secret1" });
+        Assert.Equal(200, registered.code);
+    }
+
     /// <summary>Gives the run the service's settings file, as the desktop program does, and the service the game's time.</summary>
     private void JoinService()
     {

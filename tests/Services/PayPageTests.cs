@@ -68,6 +68,36 @@ public sealed class PayPageTests
         Assert.Equal([orderId], ShopClient.Ids(await shop.History(ann)));
     }
 
+    [Fact]
+    public async Task Deleting_an_account_ends_its_unpaid_orders_and_their_pages_say_so()
+    {
+        await using var service = await TestService.StartAsync();
+        var shop = new ShopClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+        var bea = await service.SignUp("bea@camp.test");
+        var (_, unpaid) = await shop.Link(ann);
+        var (_, paid) = await shop.Link(ann);
+        await shop.Pay(paid);
+        var (_, beas) = await shop.Link(bea);
+
+        Assert.Equal(200, (await service.Plain("/hpay/sys/del", new { }, ann.Id, ann.Token)).Code);
+        using var shown = await service.Http.GetAsync(new Uri(unpaid).AbsolutePath);
+        var shownHtml = await shown.Content.ReadAsStringAsync();
+        var presses = await Burst.Release(8, _ => shop.Pay(unpaid));
+        var paidPage = await service.Http.GetStringAsync(new Uri(paid).AbsolutePath);
+        var beaPays = await shop.Pay(beas);
+
+        const string Ended = "This order is no longer open, and nothing was paid.";
+        Assert.Equal(HttpStatusCode.Gone, shown.StatusCode);
+        Assert.Contains(Ended, shownHtml, StringComparison.Ordinal);
+        Assert.Contains("+3000 diamonds", shownHtml, StringComparison.Ordinal);
+        Assert.DoesNotContain("<button", shownHtml, StringComparison.Ordinal);
+        Assert.All(presses, press => Assert.Equal((HttpStatusCode.Gone, true), (press.Status, press.Html.Contains(Ended, StringComparison.Ordinal))));
+        Assert.Contains("Paid.", paidPage, StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.OK, beaPays.Status);
+        Assert.Single(ShopClient.Ids(await shop.List(bea)));
+    }
+
     [Theory]
     [InlineData("GET")]
     [InlineData("POST")]

@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Microsoft.Extensions.DependencyInjection;
+using TinCamp.Services.Sealing;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Tests.Services;
@@ -95,6 +97,62 @@ public sealed class WalletTests
 
         var refusal = Assert.Single(refusals.Distinct());
         Assert.Equal($"OK {ReplyCode.EnvelopeRefused} {ReplyCode.Message(ReplyCode.EnvelopeRefused)} \"\"", refusal);
+    }
+
+    [Fact]
+    public async Task A_sealed_request_is_taken_once_however_often_its_copies_come()
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+        var old = sealedClient.Seal(SealedClient.Upload(ann.Id, 111));
+        Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/upload", old, ann.Token)).Code);
+        Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/upload", SealedClient.Upload(ann.Id, 222), ann.Token)).Code);
+
+        service.Clock.Advance(TimeSpan.FromSeconds(1));
+        var again = await sealedClient.Post("/hpay/sys/sync/data/upload", old, ann.Token);
+        var asJson = await sealedClient.Post("/hpay/sys/sync/data/upload", old, ann.Token, asJson: true);
+        var burst = sealedClient.Seal(SealedClient.Upload(ann.Id, 333));
+        var copies = await Burst.Release(16, _ => sealedClient.Post("/hpay/sys/sync/data/upload", burst, ann.Token));
+
+        // The game seals every request afresh, so the same count sent twice is two requests, and both are taken.
+        var same = await sealedClient.Post("/hpay/sys/sync/data/upload", SealedClient.Upload(ann.Id, 444), ann.Token);
+        var sameAgain = await sealedClient.Post("/hpay/sys/sync/data/upload", SealedClient.Upload(ann.Id, 444), ann.Token);
+        var loaded = sealedClient.Open(await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token));
+
+        Assert.Equal((ReplyCode.EnvelopeRefused, ReplyCode.EnvelopeRefused), (again.Code, asJson.Code));
+        Assert.Equal(1, copies.Count(reply => reply.Code == 200));
+        Assert.All(copies.Where(reply => reply.Code != 200), reply => Assert.Equal(ReplyCode.EnvelopeRefused, reply.Code));
+        Assert.Equal((200, 200), (same.Code, sameAgain.Code));
+        Assert.Equal(444, loaded.GetProperty("clientData").GetProperty("wallet").GetProperty("gem").GetInt32());
+    }
+
+    [Fact]
+    public async Task A_taken_requests_signature_is_let_go_once_its_stamp_has_gone_stale()
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+        var seen = service.Running.Services.GetRequiredService<Envelope>().Seen;
+
+        // Stamped from the future as far as the window lets: such a request stays live for twice the window.
+        var early = sealedClient.Seal(SealedClient.Load(ann.Id), at: service.Clock.GetUtcNow() + Envelope.StampWindow);
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token)).Code);
+        }
+
+        Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/load", early, ann.Token)).Code);
+        service.Clock.Advance(Envelope.StampWindow + TimeSpan.FromSeconds(1));
+        Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token)).Code);
+        var earlyAgain = await sealedClient.Post("/hpay/sys/sync/data/load", early, ann.Token);
+        var keptThen = seen.Count;
+        service.Clock.Advance(Envelope.StampWindow + TimeSpan.FromSeconds(1));
+        Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token)).Code);
+
+        Assert.Equal(ReplyCode.EnvelopeRefused, earlyAgain.Code);
+        Assert.Equal(2, keptThen);
+        Assert.Equal(1, seen.Count);
     }
 
     [Fact]

@@ -26,7 +26,10 @@ public sealed class HttpPost
     /// <summary>The whole body of the answer, also of one with an error status; null when none arrived.</summary>
     public byte[]? Body => _answer?.Body;
 
-    internal void Finish(int statusCode, byte[]? body, string? error) => _answer = new Answer(statusCode, body, error);
+    /// <summary>When the answer's server says that it answered, if it says.</summary>
+    public DateTimeOffset? Date => _answer?.Date;
 
-    private sealed record Answer(int StatusCode, byte[]? Body, string? Error);
+    internal void Finish(int statusCode, byte[]? body, string? error, DateTimeOffset? date = null) => _answer = new Answer(statusCode, body, error, date);
+
+    private sealed record Answer(int StatusCode, byte[]? Body, string? Error, DateTimeOffset? Date);
 }

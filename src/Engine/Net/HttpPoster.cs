@@ -35,7 +35,7 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<
             request.Headers.TryAddWithoutValidation(name, value);
         }
 
-        Start(request, post, timeout, long.MaxValue);
+        Start(request, post, timeout, long.MaxValue, readsBody: true);
         return post;
     }
 
@@ -43,18 +43,13 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<
     /// Starts a GET of a small file, such as a picture. An answer longer than <paramref name="maxBytes"/> is a failure
     /// and is not read past the limit, so a page that keeps sending cannot fill the memory.
     /// </summary>
-    public HttpPost Get(string url, TimeSpan timeout, long maxBytes)
-    {
-        var post = new HttpPost(url);
-        if (RefusalOf(url, hasNetwork) is { } refusal)
-        {
-            post.Finish(0, null, refusal);
-            return post;
-        }
+    public HttpPost Get(string url, TimeSpan timeout, long maxBytes) => Get(url, timeout, maxBytes, readsBody: true);
 
-        Start(new HttpRequestMessage(HttpMethod.Get, url), post, timeout, maxBytes);
-        return post;
-    }
+    /// <summary>
+    /// Starts a GET for what the answer's status and headers say, such as the date its server stamped it with; none
+    /// of its body is read, and <see cref="HttpPost.Body"/> is empty however long the page is.
+    /// </summary>
+    public HttpPost GetHeaders(string url, TimeSpan timeout) => Get(url, timeout, 0, readsBody: false);
 
     /// <summary>
     /// Waits, in real time, until every request in flight has its answer or the limit has passed, and says whether
@@ -98,7 +93,20 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<
         return isSafe ? null : $"'{address.Scheme}://{address.Host}' is neither https nor this machine; nothing was sent.";
     }
 
-    private void Start(HttpRequestMessage request, HttpPost post, TimeSpan timeout, long maxBytes)
+    private HttpPost Get(string url, TimeSpan timeout, long maxBytes, bool readsBody)
+    {
+        var post = new HttpPost(url);
+        if (RefusalOf(url, hasNetwork) is { } refusal)
+        {
+            post.Finish(0, null, refusal);
+            return post;
+        }
+
+        Start(new HttpRequestMessage(HttpMethod.Get, url), post, timeout, maxBytes, readsBody);
+        return post;
+    }
+
+    private void Start(HttpRequestMessage request, HttpPost post, TimeSpan timeout, long maxBytes, bool readsBody)
     {
         lock (_gate)
         {
@@ -106,13 +114,13 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<
             // A redirect would carry the request past the check of its address, so an answer that names another
             // address is taken as it stands: a failure.
             _client ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
-            var sending = Send(_client, request, post, timeout, maxBytes);
+            var sending = Send(_client, request, post, timeout, maxBytes, readsBody);
             _inFlight.Add(sending);
             _ = sending.ContinueWith(done => Forget(done), TaskScheduler.Default);
         }
     }
 
-    private async Task Send(HttpClient client, HttpRequestMessage request, HttpPost post, TimeSpan timeout, long maxBytes)
+    private async Task Send(HttpClient client, HttpRequestMessage request, HttpPost post, TimeSpan timeout, long maxBytes, bool readsBody)
     {
         using var _ = request;
 
@@ -124,13 +132,15 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
                 .ConfigureAwait(false);
             int status = (int)response.StatusCode;
-            if (await ReadCapped(response.Content, maxBytes, deadline.Token).ConfigureAwait(false) is not { } body)
+            var date = response.Headers.Date;
+            byte[]? body = readsBody ? await ReadCapped(response.Content, maxBytes, deadline.Token).ConfigureAwait(false) : [];
+            if (body is null)
             {
-                post.Finish(status, null, $"The answer is longer than {maxBytes} bytes.");
+                post.Finish(status, null, $"The answer is longer than {maxBytes} bytes.", date);
                 return;
             }
 
-            post.Finish(status, body, response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}");
+            post.Finish(status, body, response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}", date);
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {

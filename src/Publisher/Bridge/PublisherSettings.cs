@@ -10,14 +10,16 @@ namespace TinCamp.Publisher.Bridge;
 
 /// <summary>
 /// The build's own addresses, ids and tokens, shipped in "data/publisher.json": what the built-in bridge answers
-/// about the device and the SDK, the game's publisher configuration, and how requests to the account and payment
-/// service are sealed. A service that runs beside the game lays its own address and keys over them.
+/// about the device and the SDK, the game's publisher configuration, the sites the clock may ask for the time, and
+/// how requests to the account and payment service are sealed. A service that runs beside the game lays its own
+/// address and keys over them.
 /// </summary>
 public sealed record PublisherSettings(
     BridgeSettings Bridge,
     GameConfigSettings GameConfig,
     AccountSettings Account,
     PaySettings Pay,
+    ClockSettings Clock,
     EnvelopeSettings? Envelope = null)
 {
     public const string File = "data/publisher.json";
@@ -179,6 +181,10 @@ public static class GameConfigValues
 /// <summary>The account dialogs' own setting.</summary>
 /// <param name="TestPassword">What the sign-up form's test button types as the password, while logging is on.</param>
 public sealed record AccountSettings(string TestPassword);
+
+/// <summary>Where the game's clock may ask for the time of day.</summary>
+/// <param name="WebTimeUrls">Web sites whose answers carry their date, asked in turn until one answers.</param>
+public sealed record ClockSettings(IReadOnlyList<string> WebTimeUrls);
 
 /// <summary>What a purchase reports about the device to the payment page.</summary>
 /// <param name="DeviceIdentifier">Sent as the device's "uuid" and "idfa".</param>

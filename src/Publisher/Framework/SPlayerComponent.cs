@@ -1,5 +1,6 @@
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Timing;
+using TinCamp.Publisher.Bridge;
 
 namespace TinCamp.Publisher.Framework;
 
@@ -8,28 +9,19 @@ public sealed class SPlayerComponent : Component, IFrameStep, IPauseListener, IQ
 {
     private const string WebTimeTag = "RequestWebTime";
 
+    private static readonly TimeSpan WebTimeTimeout = TimeSpan.FromSeconds(5);
+
     private readonly SPlayer _player;
 
     /// <summary>Sites whose answers are dated by the server; the one that answered last is asked first next time.</summary>
-    private readonly List<string> _timeUrlList =
-    [
-        "https://www.google.com",
-        "https://www.microsoft.com",
-        "https://www.apple.com",
-        "https://www.amazon.com",
-        "https://www.wikipedia.org",
-        "https://www.cloudflare.com",
-        "https://www.mozilla.org",
-        "https://www.github.com",
-    ];
+    private List<string>? _timeUrlList;
 
     private bool _isRequesting;
-    private HttpClient? _http;
 
     internal SPlayerComponent(SPlayer player) => _player = player;
 
-    /// <summary>The sites asked for the time, in the order they are asked.</summary>
-    public List<string> timeUrlList => _timeUrlList;
+    /// <summary>The sites asked for the time, in the order they are asked: at first those of the build's settings.</summary>
+    public List<string> timeUrlList => _timeUrlList ??= [.. PublisherSettings.Current.Clock.WebTimeUrls];
 
     public bool isRequesting => _isRequesting;
 
@@ -64,31 +56,32 @@ public sealed class SPlayerComponent : Component, IFrameStep, IPauseListener, IQ
         StartRoutine(RequestWebTime());
     }
 
-    protected override void OnDestroy() => _http?.Dispose();
-
+    /// <summary>
+    /// Asks each site in turn through the run's poster, like every other request of the game: so nothing leaves a
+    /// machine without a network, and the time-out runs on the host's clock. Only the answer's headers are read.
+    /// </summary>
     private IEnumerator<Wait> RequestWebTime()
     {
         try
         {
-            _http ??= new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
-            foreach (string url in _timeUrlList.ToArray())
+            var sites = timeUrlList;
+            foreach (string url in sites.ToArray())
             {
                 Util.LogDebug(WebTimeTag, "Start request web:", url);
-                var request = _http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead);
-                yield return Wait.Until(() => request.IsCompleted);
-                using var response = request.IsCompletedSuccessfully ? request.Result : null;
-                if (response is { IsSuccessStatusCode: true, Headers.Date: { } date })
+                var request = Run.Http.GetHeaders(url, WebTimeTimeout);
+                yield return Wait.Until(() => request.IsDone);
+                if (request is { IsSuccess: true, Date: { } date })
                 {
                     long timeStamp = Util.DateToTimeStamp(date.UtcDateTime);
                     Util.LogDebug(WebTimeTag, "Successful:", url, "timeStamp:", timeStamp);
-                    _timeUrlList.Remove(url);
-                    _timeUrlList.Insert(0, url);
+                    sites.Remove(url);
+                    sites.Insert(0, url);
                     _player.ResponseServerTime(timeStamp);
                     yield return Wait.NextFrame;
                     yield break;
                 }
 
-                string error = request.Exception?.GetBaseException().Message ?? $"{response?.StatusCode} without a date";
+                string error = request.Error ?? $"{request.StatusCode} without a date";
                 Util.LogDebug(WebTimeTag, "Failed:", url, "error:", error);
                 yield return Wait.NextFrame;
             }

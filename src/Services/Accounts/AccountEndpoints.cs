@@ -1,4 +1,5 @@
 using System.Net.Mail;
+using MimeKit;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Services.Accounts;
@@ -42,6 +43,11 @@ internal static class AccountEndpoints
                 throw new Refusal(ReplyCode.EmailInvalid);
             }
 
+            if (phone.Length > 0 && Identities.PhoneKey(phone).Length == 0)
+            {
+                throw new Refusal(ReplyCode.BadRequest);
+            }
+
             CheckPassword(password);
             if (users.EmailTaken(email))
             {
@@ -64,7 +70,7 @@ internal static class AccountEndpoints
             var phone = call.Record.Text("phone").Trim();
             var email = call.Record.Text("email").Trim();
             var byPhone = phone.Length > 0;
-            var account = byPhone ? phone : email;
+            var account = byPhone ? Identities.PhoneKey(phone) : Identities.EmailKey(email);
             throttle.Login(account);
             var user = account.Length == 0 ? null : byPhone ? users.ByPhone(phone) : users.ByEmail(email);
             if (!passwords.Check(user, call.Record.Text("password")) || user is null)
@@ -79,7 +85,7 @@ internal static class AccountEndpoints
         app.MapPlain("/hpay/sys/password/find", call =>
         {
             var email = call.Record.Text("email").Trim();
-            throttle.CodeRequest(email);
+            throttle.CodeRequest(Identities.EmailKey(email));
 
             // The reply is the same, and as quick, whether or not the e-mail has an account.
             if (email.Length > 0 && users.ByEmail(email) is { PasswordHash: not null } user)
@@ -156,8 +162,15 @@ internal static class AccountEndpoints
         }
     }
 
+    /// <summary>
+    /// Whether a code can be mailed to the address as it stands: the mailer must read it back as itself, so an
+    /// address that the standards allow and mail servers turn away, such as a quoted name or one that ends in a dot,
+    /// is refused at sign-up rather than found out at the first forgotten password.
+    /// </summary>
     private static bool IsEmail(string email) =>
-        email.Length <= 254 && MailAddress.TryCreate(email, out var address) && address.Address == email && address.Host.Contains('.', StringComparison.Ordinal);
+        email.Length <= Identities.MostEmailLength && !email.Contains('"', StringComparison.Ordinal)
+        && MailAddress.TryCreate(email, out var address) && address.Address == email && address.Host.Contains('.', StringComparison.Ordinal)
+        && MailboxAddress.TryParse(email, out var mailbox) && mailbox.Address == email;
 
     private static string Text(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

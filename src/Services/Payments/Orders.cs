@@ -19,12 +19,16 @@ internal sealed class PageOrder
     public int ItemCount { get; init; }
 
     public bool Paid { get; init; }
+
+    /// <summary>The order was never paid and can no longer be: its player deleted the account.</summary>
+    public bool Ended { get; init; }
 }
 
 /// <summary>
 /// The shop's orders. An order is made unpaid when the game asks for a payment page, is paid once on that page, and
-/// is claimed once by the player's game, which gives its goods then. The page is found by a reference of 256 random
-/// bits that only the link carries; only its SHA-256 is kept, as with logins.
+/// is claimed once by the player's game, which gives its goods then; an unpaid order may end instead, and is then
+/// never paid. The page is found by a reference of 256 random bits that only the link carries; only its SHA-256 is
+/// kept, as with logins.
 /// </summary>
 internal sealed class Orders(Database database, TimeProvider clock)
 {
@@ -66,18 +70,19 @@ internal sealed class Orders(Database database, TimeProvider clock)
         using var connection = database.Connect();
         return connection.QuerySingleOrDefault<PageOrder>(
             """
-            SELECT title AS Title, amount_cents AS AmountCents, item_type AS ItemType, item_count AS ItemCount, paid_ms IS NOT NULL AS Paid
+            SELECT title AS Title, amount_cents AS AmountCents, item_type AS ItemType, item_count AS ItemCount,
+                paid_ms IS NOT NULL AS Paid, ended_ms IS NOT NULL AS Ended
             FROM orders WHERE page_ref_hash = @hash
             """,
             new { hash = Hash(pageRef) });
     }
 
-    /// <summary>Marks the page's order paid unless it already is; paying twice keeps the first time.</summary>
+    /// <summary>Marks the page's order paid unless it already is or has ended; paying twice keeps the first time.</summary>
     public PageOrder? Pay(string pageRef)
     {
         using var connection = database.Connect();
         connection.Execute(
-            "UPDATE orders SET paid_ms = @now WHERE page_ref_hash = @hash AND paid_ms IS NULL",
+            "UPDATE orders SET paid_ms = @now WHERE page_ref_hash = @hash AND paid_ms IS NULL AND ended_ms IS NULL",
             new { hash = Hash(pageRef), now = clock.GetUtcNow().ToUnixTimeMilliseconds() });
         return FindPage(pageRef);
     }

@@ -17,6 +17,7 @@ internal static class PayPage
 
     public const string Statement = "This is a test payment. No money moves.";
     public const string PaidText = "Paid. Return to the game: your pack arrives in a few seconds.";
+    public const string EndedText = "This order is no longer open, and nothing was paid.";
 
     private const string Style = """
         body{margin:0;background:#8fbf5a;font-family:system-ui,-apple-system,"Segoe UI",Roboto,sans-serif;color:#3b2418}
@@ -41,12 +42,10 @@ internal static class PayPage
     {
         var orders = app.ServiceProvider.GetRequiredService<Orders>();
 
-        app.MapGet(Path + "{pageRef}", (HttpContext http, string pageRef) =>
-            orders.FindPage(pageRef) is { } order ? Write(http, StatusCodes.Status200OK, OrderBody(order)) : NotFound(http));
+        app.MapGet(Path + "{pageRef}", (HttpContext http, string pageRef) => Show(http, orders.FindPage(pageRef)));
 
         // Paying twice leaves the order paid once: a second press, or the browser sending the form again, changes nothing.
-        app.MapPost(Path + "{pageRef}", (HttpContext http, string pageRef) =>
-            orders.Pay(pageRef) is { } order ? Write(http, StatusCodes.Status200OK, OrderBody(order)) : NotFound(http));
+        app.MapPost(Path + "{pageRef}", (HttpContext http, string pageRef) => Show(http, orders.Pay(pageRef)));
     }
 
     /// <summary>
@@ -68,6 +67,14 @@ internal static class PayPage
     public static string Goods(int itemType, int itemCount) =>
         "+" + itemCount.ToString(CultureInfo.InvariantCulture) + (itemType == 2 ? " medals" : " diamonds");
 
+    /// <summary>The order's page; one that has ended is gone for good, and says so.</summary>
+    private static Task Show(HttpContext http, PageOrder? order) => order switch
+    {
+        null => NotFound(http),
+        { Paid: false, Ended: true } => Write(http, StatusCodes.Status410Gone, OrderBody(order)),
+        _ => Write(http, StatusCodes.Status200OK, OrderBody(order)),
+    };
+
     private static string OrderBody(PageOrder order)
     {
         var body = new StringBuilder()
@@ -78,6 +85,10 @@ internal static class PayPage
         if (order.Paid)
         {
             body.Append("<p class=\"paid\">").Append(Escape(PaidText)).Append("</p>");
+        }
+        else if (order.Ended)
+        {
+            body.Append("<p class=\"note\">").Append(Escape(EndedText)).Append("</p>");
         }
         else
         {

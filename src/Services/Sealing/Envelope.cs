@@ -10,13 +10,16 @@ namespace TinCamp.Services.Sealing;
 /// <summary>
 /// Opens the game's sealed requests and seals the replies. A request travels as the field "request_data",
 /// AES-encrypted under a vector of its own; the vector comes RSA-sealed in a header, with the game's tag, a time
-/// stamp and an MD5 signature over body and stamp. Whatever is wrong with a request, the refusal is the same, so
-/// that a forger learns nothing from it.
+/// stamp and an MD5 signature over body and stamp. Each request is taken once. Whatever is wrong with a request, the
+/// refusal is the same, so that a forger learns nothing from it.
 /// </summary>
 internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
 {
     /// <summary>How far a request's stamp may be from our clock, either way.</summary>
     public static readonly TimeSpan StampWindow = TimeSpan.FromMinutes(5);
+
+    /// <summary>The signatures of the requests taken whose stamps are still live.</summary>
+    public SeenSignatures Seen { get; } = new(clock);
 
     /// <summary>The plain record inside a sealed request.</summary>
     public Fields Open(HttpRequest request, byte[] body)
@@ -25,8 +28,8 @@ internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
         {
             return OpenOrThrow(request, body);
         }
-        catch (Exception exception) when (exception is Refusal or CryptographicException or FormatException or JsonException
-            or InvalidDataException or ArgumentException or OverflowException)
+        catch (Exception exception) when (exception is Refusal { Code: not ReplyCode.Throttled } or CryptographicException or FormatException
+            or JsonException or InvalidDataException or ArgumentException or OverflowException)
         {
             throw new Refusal(ReplyCode.EnvelopeRefused);
         }
@@ -62,9 +65,15 @@ internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
         var cipherText = CipherText(request, body);
         var salt = keys.SigningSalt;
 #pragma warning disable CA5351 // The game signs with MD5; what makes the signature hard to forge is the secret salt.
-        var expected = Convert.ToHexString(MD5.HashData(Encoding.ASCII.GetBytes(salt + cipherText + salt + stamp + salt)));
+        var signature = MD5.HashData(Encoding.ASCII.GetBytes(salt + cipherText + salt + stamp + salt));
 #pragma warning restore CA5351
-        if (!SameText(sign, expected))
+        if (!SameText(sign, Convert.ToHexString(signature)))
+        {
+            throw new Refusal(ReplyCode.EnvelopeRefused);
+        }
+
+        // A copy of a request taken before would do its work again: an old wallet upload would hand back old gems.
+        if (!Seen.TakeFirst(signature, sent))
         {
             throw new Refusal(ReplyCode.EnvelopeRefused);
         }

@@ -52,6 +52,22 @@ internal sealed class Database
         CREATE INDEX IF NOT EXISTS orders_by_user ON orders (user_id, created_ms);
         """;
 
+    /// <summary>
+    /// Columns that came after the first files were written, with what uses them. Every file gets them as it opens,
+    /// so a file written before keeps its rows and a new one is made the same way.
+    /// </summary>
+    private static readonly (string Table, string Column, string Type)[] Added =
+    [
+        ("orders", "ended_ms", "INTEGER"),
+        ("users", "email_key", "TEXT"),
+        ("users", "phone_key", "TEXT"),
+    ];
+
+    private const string AddedIndexes = """
+        CREATE INDEX IF NOT EXISTS users_by_email_key ON users (email_key);
+        CREATE INDEX IF NOT EXISTS users_by_phone_key ON users (phone_key);
+        """;
+
     private readonly string connectionString;
 
     private Database(string connectionString) => this.connectionString = connectionString;
@@ -71,7 +87,23 @@ internal sealed class Database
         var database = new Database(new SqliteConnectionStringBuilder { DataSource = path, Pooling = true }.ToString()) { Path = path };
         using var connection = database.Connect();
         connection.Execute(Schema);
+        AddColumns(connection);
         return database;
+    }
+
+    private static void AddColumns(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        foreach (var (table, column, type) in Added)
+        {
+            if (connection.ExecuteScalar<long>("SELECT COUNT(*) FROM pragma_table_info(@table) WHERE name = @column", new { table, column }, transaction) == 0)
+            {
+                connection.Execute($"ALTER TABLE {table} ADD COLUMN {column} {type}", transaction: transaction);
+            }
+        }
+
+        connection.Execute(AddedIndexes, transaction: transaction);
+        transaction.Commit();
     }
 
     public SqliteConnection Connect()

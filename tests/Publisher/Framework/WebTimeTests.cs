@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using TinCamp.Publisher.Framework;
@@ -32,11 +31,12 @@ public sealed class WebTimeTests : GameTest
 
         component.StartSendTimeRequest();
         component.StartSendTimeRequest();
-        var waited = Stopwatch.StartNew();
-        while (component.isRequesting && waited.Elapsed < TimeSpan.FromSeconds(20))
+
+        // Each site's answer is waited for between two frames: two sites, with a frame's wait after each.
+        for (int frame = 0; frame < 8 && component.isRequesting; frame++)
         {
             Game.Step();
-            Thread.Sleep(5);
+            Assert.True(Run.Http.WaitForAnswers(TimeSpan.FromSeconds(20)));
         }
 
         Assert.False(component.isRequesting);
