@@ -6,8 +6,9 @@ using TinCamp.Engine.Ui;
 namespace TinCamp.Playtest.Headless;
 
 /// <summary>
-/// Does to a game what a player can, through the same events that the window posts. Each act takes a frame. A press
-/// goes down only inside the window, as a window receives none elsewhere.
+/// Does to a game what a player can, through the same events that the window posts. Each act takes a frame, and a
+/// click on a widget waits first for its panel to come to rest. A press goes down only inside the window, as a window
+/// receives none elsewhere.
 /// </summary>
 public sealed class Hands(HeadlessGame game)
 {
@@ -46,8 +47,9 @@ public sealed class Hands(HeadlessGame game)
         if (!TryClick(widget))
         {
             var middle = widget.ScreenRect.Centre;
-            throw new PlaytestException(!IsInWindow(middle)
-                ? $"'{widget}' cannot be clicked: its middle, {middle}, is outside the {game.Host.Size.X}x{game.Host.Size.Y} window."
+            throw new PlaytestException(
+                IsMoving(widget) ? $"'{widget}' cannot be clicked: it was still on its way in after {StillnessPatienceSeconds} s."
+                : !IsInWindow(middle) ? $"'{widget}' cannot be clicked: its middle, {middle}, is outside the {game.Host.Size.X}x{game.Host.Size.Y} window."
                 : $"'{widget}' cannot be clicked: the pointer finds '{game.Run.Ui.WidgetAt(middle)}' there.");
         }
     }
