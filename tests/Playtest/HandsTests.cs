@@ -55,6 +55,24 @@ public sealed class HandsTests : GameTest
         Assert.True(Hands.IsInWindow(Hands.Place) && button.ScreenRect.Contains(Hands.Place), $"Pressed at {Hands.Place}.");
     }
 
+    /// <summary>The monkey sees a rising button once its middle is in the window, and presses it once its panel has come to rest.</summary>
+    [Fact]
+    public void The_monkey_presses_a_button_on_a_rising_panel_where_the_panel_comes_to_rest()
+    {
+        var (panel, button) = RisingPanel(rest: Rest);
+        Rect? pressedAt = null;
+        button.Clicked += () => pressedAt = button.ScreenRect;
+        panel.Active = true;
+        Game.Step();
+        Assert.Empty(Pressables.OnScreen(Game));
+        Game.PlayUntil(() => Pressables.OnScreen(Game).Count > 0, withinSeconds: 1);
+
+        Assert.Equal("press Upgrade", new Fingers(new Random(1)).Do(Act.PressButton, Game));
+        Game.Play(1);
+
+        Assert.Equal(button.ScreenRect, pressedAt);
+    }
+
     /// <summary>A button that the hit test reaches below the window is out of a player's reach, and out of the monkey's.</summary>
     [Fact]
     public void A_button_that_rests_below_the_window_is_never_pressed()
