@@ -1,19 +1,36 @@
+using TinCamp.Engine.Animation;
 using TinCamp.Engine.Input;
+using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
 
 namespace TinCamp.Playtest.Headless;
 
-/// <summary>Does to a game what a player can, through the same events that the window posts. Each act takes a frame.</summary>
+/// <summary>
+/// Does to a game what a player can, through the same events that the window posts. Each act takes a frame, and a
+/// click on a widget waits first for its panel to come to rest. A press goes down only inside the window, as a window
+/// receives none elsewhere.
+/// </summary>
 public sealed class Hands(HeadlessGame game)
 {
-    private Vector2 _pointer;
+    /// <summary>Of frames played, after which a panel that is still on its way in counts as never arriving.</summary>
+    private const float StillnessPatienceSeconds = 5;
 
-    public void Press(Vector2 screen, int clicks = 1) =>
-        Do(new InputEvent(InputKind.PointerDown) { Position = _pointer = screen, Clicks = clicks });
+    /// <summary>Where the pointer was put last.</summary>
+    public Vector2 Place { get; private set; }
 
-    public void MoveTo(Vector2 screen) => Do(new InputEvent(InputKind.PointerMove) { Position = _pointer = screen });
+    public void Press(Vector2 screen, int clicks = 1)
+    {
+        if (!IsInWindow(screen))
+        {
+            throw new PlaytestException($"A press at {screen} is outside the {game.Host.Size.X}x{game.Host.Size.Y} window.");
+        }
 
-    public void Release() => Do(new InputEvent(InputKind.PointerUp) { Position = _pointer });
+        Do(new InputEvent(InputKind.PointerDown) { Position = Place = screen, Clicks = clicks });
+    }
+
+    public void MoveTo(Vector2 screen) => Do(new InputEvent(InputKind.PointerMove) { Position = Place = screen });
+
+    public void Release() => Do(new InputEvent(InputKind.PointerUp) { Position = Place });
 
     public void Click(Vector2 screen)
     {
@@ -21,17 +38,43 @@ public sealed class Hands(HeadlessGame game)
         Release();
     }
 
-    /// <summary>Clicks the middle of a widget; it fails if a player's click there would land on something else.</summary>
+    /// <summary>
+    /// Clicks the middle of a widget where it is drawn once what it lies on has come to rest; it fails if a player's
+    /// click there would land on something else, or outside the window.
+    /// </summary>
     public void Click(Widget widget)
     {
-        var middle = widget.ScreenRect.Centre;
-        if (!game.Run.Ui.IsReachable(widget))
+        if (!TryClick(widget))
         {
-            throw new PlaytestException($"'{widget}' cannot be clicked: the pointer finds '{game.Run.Ui.WidgetAt(middle)}' there.");
+            var middle = widget.ScreenRect.Centre;
+            throw new PlaytestException(
+                IsMoving(widget) ? $"'{widget}' cannot be clicked: it was still on its way in after {StillnessPatienceSeconds} s."
+                : !IsInWindow(middle) ? $"'{widget}' cannot be clicked: its middle, {middle}, is outside the {game.Host.Size.X}x{game.Host.Size.Y} window."
+                : $"'{widget}' cannot be clicked: the pointer finds '{game.Run.Ui.WidgetAt(middle)}' there.");
+        }
+    }
+
+    /// <summary>Clicks a widget as <see cref="Click(Widget)"/> does, if it can be clicked once it has come to rest, and answers whether it was.</summary>
+    public bool TryClick(Widget widget)
+    {
+        for (int frames = 0; IsMoving(widget) && frames < StillnessPatienceSeconds * game.FramesPerSecond; frames++)
+        {
+            game.Step();
         }
 
-        Click(middle);
+        if (IsMoving(widget) || !CanPress(widget))
+        {
+            return false;
+        }
+
+        Click(widget.ScreenRect.Centre);
+        return true;
     }
+
+    /// <summary>A press on the middle of the widget, where it is drawn now, would be inside the window and reach it.</summary>
+    public bool CanPress(Widget widget) => widget.IsLive && IsInWindow(widget.ScreenRect.Centre) && game.Run.Ui.IsReachable(widget);
+
+    public bool IsInWindow(Vector2 screen) => screen.X >= 0 && screen.Y >= 0 && screen.X < game.Host.Size.X && screen.Y < game.Host.Size.Y;
 
     public void Wheel(Vector2 screen, float notches) => Do(new InputEvent(InputKind.Wheel) { Position = screen, Notches = notches });
 
@@ -51,6 +94,23 @@ public sealed class Hands(HeadlessGame game)
         {
             Do(new InputEvent(InputKind.Text) { Text = text });
         }
+    }
+
+    /// <summary>
+    /// Whether the panel that the widget lies on is still on its way in: an animation of it or of a panel around it
+    /// that plays once and has not played through. One that loops, as a glow, never ends and moves nothing that is pressed.
+    /// </summary>
+    private static bool IsMoving(Widget widget)
+    {
+        for (Node? node = widget; node is not null; node = node.Parent)
+        {
+            if (node.Find<Animator>() is { IsRunning: true, State.Clip.Loops: false, NormalizedTime: < 1 })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Do(InputEvent input)

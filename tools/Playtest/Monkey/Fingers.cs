@@ -97,33 +97,39 @@ public sealed class Fingers(Random random)
         return $"tap {place.X:0},{place.Y:0}";
     }
 
+    /// <summary>A button or a field on screen, pressed once it has come to rest, if it is still there then.</summary>
     private string PressButton(HeadlessGame game)
     {
-        var onScreen = Pressables.OnScreen(game.Run);
+        var onScreen = Pressables.OnScreen(game);
         if (onScreen.Count == 0)
         {
             return Tap(game);
         }
 
         var chosen = onScreen[random.Next(onScreen.Count)];
-        game.Hands.Click(chosen.Widget.ScreenRect.Centre);
+        bool pressed = game.Hands.TryClick(chosen.Widget);
         Settle(game);
-        return $"press {chosen.Name}";
+        return pressed ? $"press {chosen.Name}" : $"miss {chosen.Name}";
     }
 
     /// <summary>A button pressed twice in two frames, as an impatient finger does before the first press has shown anything.</summary>
     private string DoublePress(HeadlessGame game)
     {
-        var onScreen = Pressables.OnScreen(game.Run);
+        var onScreen = Pressables.OnScreen(game);
         if (onScreen.Count == 0)
         {
             return Tap(game);
         }
 
         var chosen = onScreen[random.Next(onScreen.Count)];
-        var middle = chosen.Widget.ScreenRect.Centre;
-        game.Hands.Click(middle);
-        game.Hands.Click(middle);
+        if (!game.Hands.TryClick(chosen.Widget))
+        {
+            Settle(game);
+            return $"miss {chosen.Name}";
+        }
+
+        // Where the first press went, whatever it has shown there since.
+        game.Hands.Click(game.Hands.Place);
         Settle(game);
         return $"press {chosen.Name} twice";
     }
@@ -230,13 +236,13 @@ public sealed class Fingers(Random random)
     {
         if (!game.Host.IsTakingText)
         {
-            var fields = Pressables.OnScreen(game.Run).FindAll(pressable => pressable.Name.StartsWith("field", StringComparison.Ordinal));
+            var fields = Pressables.OnScreen(game).FindAll(pressable => pressable.Name.StartsWith("field", StringComparison.Ordinal));
             if (fields.Count == 0)
             {
                 return Tap(game);
             }
 
-            game.Hands.Click(fields[random.Next(fields.Count)].Widget.ScreenRect.Centre);
+            game.Hands.TryClick(fields[random.Next(fields.Count)].Widget);
         }
 
         string text = Texts[random.Next(Texts.Length)];

@@ -1,7 +1,7 @@
-using TinCamp.Engine;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
 using TinCamp.Engine.Ui.Packages;
+using TinCamp.Playtest.Headless;
 
 namespace TinCamp.Playtest.Monkey;
 
@@ -20,13 +20,13 @@ public static class Pressables
     /// </summary>
     private static readonly string[] WaysBack = ["close", "back", "cancel", "return", "later", "no thanks", "skip", "got it", "ok", "claim", "story", "tap"];
 
-    /// <summary>Every live button and field that a press on its middle would reach, in the order of the tree.</summary>
-    public static List<Pressable> OnScreen(GameRun run)
+    /// <summary>Every live button and field that a press on its middle, inside the window, would reach, in the order of the tree.</summary>
+    public static List<Pressable> OnScreen(HeadlessGame game)
     {
-        var found = new List<Pressable>();
+        var (run, found) = (game.Run, new List<Pressable>());
         foreach (var button in run.Scenes.FindAll<Button>())
         {
-            if (button.Interactable && run.Ui.IsReachable(button))
+            if (button.Interactable && game.Hands.CanPress(button))
             {
                 found.Add(new Pressable(button, button.Name));
             }
@@ -34,13 +34,13 @@ public static class Pressables
 
         foreach (var field in run.Scenes.FindAll<TextField>())
         {
-            if (field.Interactable && run.Ui.IsReachable(field))
+            if (field.Interactable && game.Hands.CanPress(field))
             {
                 found.Add(new Pressable(field, "field " + field.Name));
             }
         }
 
-        AddDialogButtons(run, UiRoot.Instance, found);
+        AddDialogButtons(game.Hands, UiRoot.Instance, found);
 
         return found;
     }
@@ -81,7 +81,7 @@ public static class Pressables
         return WaysBack.Length;
     }
 
-    private static void AddDialogButtons(GameRun run, UiComponent component, List<Pressable> found)
+    private static void AddDialogButtons(Hands hands, UiComponent component, List<Pressable> found)
     {
         foreach (var child in component.Children)
         {
@@ -90,14 +90,14 @@ public static class Pressables
                 continue;
             }
 
-            if (child is UiButton button && run.Ui.IsReachable(button.View))
+            if (child is UiButton button && hands.CanPress(button.View))
             {
                 found.Add(new Pressable(button.View, PathOf(button)));
             }
 
             if (child is UiComponent inner)
             {
-                AddDialogButtons(run, inner, found);
+                AddDialogButtons(hands, inner, found);
             }
         }
     }

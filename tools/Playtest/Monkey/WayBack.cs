@@ -42,10 +42,10 @@ public sealed class WayBack(HeadlessGame game)
                 return null;
             }
 
-            if (Pressables.WayBack(Pressables.OnScreen(game.Run)) is { } back)
+            if (Pressables.WayBack(Pressables.OnScreen(game)) is { } back)
             {
                 pressed.Add(back.Name);
-                game.Hands.Click(back.Widget.ScreenRect.Centre);
+                game.Hands.TryClick(back.Widget);
             }
             else if (other++ % 3 == 0 && Beside() is { } spot)
             {
@@ -77,7 +77,7 @@ public sealed class WayBack(HeadlessGame game)
     private Vector2? Beside()
     {
         if (game.Run.Ui.WidgetAt(game.Host.Size / 2) is not { } middle
-            || Pressables.OnScreen(game.Run).Exists(pressable => middle.IsWithin(pressable.Widget)))
+            || Pressables.OnScreen(game).Exists(pressable => middle.IsWithin(pressable.Widget)))
         {
             return null;
         }
@@ -161,7 +161,7 @@ public sealed class WayBack(HeadlessGame game)
 
         var middle = game.Run.Ui.WidgetAt(game.Host.Size / 2);
         text.Append($", middle: {PathOf(middle)}");
-        text.Append($", buttons: [{string.Join(", ", Pressables.OnScreen(game.Run))}]");
+        text.Append($", buttons: [{string.Join(", ", Pressables.OnScreen(game))}]");
         if (game.Run.Ui.Focus is { } focus)
         {
             text.Append($", typing into {PathOf(focus)}");

@@ -148,12 +148,11 @@ public sealed class Chores(HeadlessGame game, Pilot pilot)
         }
 
         var button = option == 1 ? Enhancement._button_Slot2_UpgradeButton : Enhancement._button_Slot3_UpgradeButton;
-        if (!button.IsLive)
+        if (!button.IsLive || !game.Hands.TryClick(button))
         {
             return false;
         }
 
-        game.Hands.Click(button);
         game.Play(0.3f);
         return true;
     }

@@ -1,5 +1,3 @@
-using TinCamp.Engine;
-using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
 using TinCamp.Game.Flow;
 using TinCamp.Game.Managers;
@@ -39,7 +37,7 @@ public sealed class Screen(HeadlessGame game)
         {
             if (Next() is { } widget)
             {
-                game.Hands.Click(widget);
+                game.Hands.TryClick(widget);
                 game.Play(TapPause);
                 presses++;
             }
@@ -87,12 +85,16 @@ public sealed class Screen(HeadlessGame game)
         }
 
         var before = game.Run.Singles.Get<MainSceneManager>();
-        game.Hands.Click(go);
+        if (!game.Hands.TryClick(go))
+        {
+            return;
+        }
+
         game.PlayUntil(() => game.Run.Singles.Get<MainSceneManager>() is { Initialized: true } now && now != before, LoadingSeconds);
     }
 
     /// <summary>The press that the screen asks for first, if any: what covers the camp before what waits in it.</summary>
-    private static Button? Next()
+    private Button? Next()
     {
         var story = Ui.UIPanelTutorialInitial;
         var hint = Ui.UI_Panel_Tutorial_Joystick;
@@ -120,18 +122,15 @@ public sealed class Screen(HeadlessGame game)
     private static bool HasQuestToClear() =>
         QuestBoard.Rows.Any(row => row.IsAtGoal && !row.IsClear) || (QuestBoard.Rows.Count > 0 && QuestBoard.Rows.All(row => row.IsClear));
 
-    private static Button? Live(Button button) => button.IsLive && button.Interactable && IsReachable(button) ? button : null;
-
-    private static bool IsReachable(Widget widget) => GameRun.Current.Ui.IsReachable(widget);
+    private Button? Live(Button button) => button.Interactable && game.Hands.CanPress(button) ? button : null;
 
     private bool Press(Button button)
     {
-        if (!button.IsLive || !IsReachable(button))
+        if (!game.Hands.TryClick(button))
         {
             return false;
         }
 
-        game.Hands.Click(button);
         game.Play(TapPause);
         return true;
     }

@@ -12,7 +12,7 @@ public sealed class MeshWatch(GameRun run, Census census, Faults faults)
 {
     public const string Kind = "offMesh";
 
-    private const float OnIt = 0.05f;
+    public const float OnIt = 0.05f;
     private const float FreeWalkerReach = 1;
     private const double CheckSeconds = 1.0 / 6;
 

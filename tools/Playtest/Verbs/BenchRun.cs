@@ -1,7 +1,7 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using TinCamp.Playtest.Bench;
 using TinCamp.Playtest.Headless;
-
 
 namespace TinCamp.Playtest.Verbs;
 
@@ -24,11 +24,11 @@ public sealed class BenchRun(BenchOptions options, TextWriter output)
     public const int Guests = 60;
     public const int Crowd = 600;
 
-    /// <summary>Targets, so that the report says at a glance what is missed.</summary>
-    private static readonly (string Figure, double Most)[] Targets =
+    /// <summary>The most that each figure may be; those of the window are measured only with it.</summary>
+    public static readonly (string Figure, double Most, bool InWindow)[] Targets =
     [
-        ("stepP99Ms", 1), ("bytesPerFrame", 1024), ("scale10x", 12), ("frameP99Ms", 16.6), ("drawRatio", 1.5), ("firstFrameMs", 1000),
-        ("peakRssMb", 350),
+        ("stepP99Ms", 1, false), ("bytesPerFrame", 1024, false), ("scale10x", 12, false), ("frameP99Ms", 16.6, true),
+        ("drawRatio", 1.5, true), ("firstFrameMs", 1000, true), ("peakRssMb", 350, true),
     ];
 
     public void Run(JsonObject report)
@@ -73,16 +73,52 @@ public sealed class BenchRun(BenchOptions options, TextWriter output)
             report["minimisedCpuPercent"] = Math.Round(window.MinimisedCpuPercent, 1);
         }
 
-        var missed = new JsonArray();
-        foreach (var (figure, most) in Targets)
+        Judge(report, options.Window, output);
+    }
+
+    /// <summary>
+    /// Lists in the report the figures over their targets and the targets that have no figure, and fails on either,
+    /// except for the window's figures when the window was not asked for. A figure that could not be worked out, as
+    /// a ratio of no samples, counts as not measured, never as met.
+    /// </summary>
+    public static void Judge(JsonObject report, bool windowed, TextWriter output)
+    {
+        foreach (var (name, node) in report.ToList())
         {
-            if (report[figure]?.GetValue<double>() is { } value && !(value <= most))
+            if (node is JsonValue value && value.TryGetValue(out double number) && !double.IsFinite(number))
             {
-                missed.Add(JsonValue.Create($"{figure} {value} > {most}"));
+                report[name] = null;
             }
         }
 
-        report["missed"] = missed;
+        var (missed, unmeasured, wanting) = (new List<string>(), new List<string>(), new List<string>());
+        foreach (var (figure, most, inWindow) in Targets)
+        {
+            if (report[figure] is not JsonValue value || !value.TryGetValue(out double number))
+            {
+                unmeasured.Add(figure);
+                if (windowed || !inWindow)
+                {
+                    wanting.Add($"{figure} not measured");
+                }
+            }
+            else if (number > most)
+            {
+                missed.Add(string.Create(CultureInfo.InvariantCulture, $"{figure} {number} > {most}"));
+            }
+        }
+
+        report["missed"] = new JsonArray([.. missed.Select(line => JsonValue.Create(line))]);
+        report["unmeasured"] = new JsonArray([.. unmeasured.Select(figure => JsonValue.Create(figure))]);
+        if (unmeasured.Count > 0)
+        {
+            output.WriteLine($"Not measured: {string.Join(", ", unmeasured)}.");
+        }
+
+        if (missed.Count + wanting.Count > 0)
+        {
+            throw new PlaytestException($"The benchmark missed {missed.Count + wanting.Count} target(s): {string.Join("; ", missed.Concat(wanting))}.");
+        }
     }
 
     private static double Round(double value) => Math.Round(value, 3);

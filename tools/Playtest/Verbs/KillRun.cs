@@ -37,12 +37,11 @@ public sealed class KillRun(KillOptions options, TextWriter output)
 
     private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(60);
 
-    /// <summary>A write under way leaves its temporary file beside the file it replaces until it is moved over it.</summary>
-    private static readonly string[] WritesUnderWay = [SaveFile + ".tmp", PreferencesFile + ".tmp"];
+    /// <summary>The files that the game keeps. Any other that a kill leaves new or changed is a write it cut short.</summary>
+    private static readonly HashSet<string> Kept = [SaveFile, SaveFile + ".previous", PreferencesFile, PreferencesFile + ".previous"];
 
     private readonly Random _random = new(options.Seed);
     private readonly List<string> _failures = [];
-    private readonly Dictionary<string, DateTime> _leftByEarlierKills = [];
     private int _start;
     private int _kills;
     private bool _anySaveOnDisk;
@@ -133,10 +132,11 @@ public sealed class KillRun(KillOptions options, TextWriter output)
 
     /// <summary>
     /// Kills the game at the moment chosen. Answers the save on disk just before, and whether a write was under way
-    /// at the kill, by what it left behind.
+    /// at the kill, by what it left behind: a file that it did not keep, new or written to since the moment was chosen.
     /// </summary>
     private (JsonObject? SeenBefore, bool AtWrite) KillAt(Moment moment, GameProcess game, string folder)
     {
+        var chosenAt = FolderLook.Of(folder);
         JsonObject? seenBefore = null;
         switch (moment)
         {
@@ -160,14 +160,15 @@ public sealed class KillRun(KillOptions options, TextWriter output)
         }
 
         game.Kill();
-        return (seenBefore, WritesUnderWay.Any(name => IsLeftByThisKill(Path.Combine(folder, name))));
+        return (seenBefore, FolderLook.Of(folder).ChangedSince(chosenAt).Exists(name => !Kept.Contains(name)));
     }
 
+    /// <summary>Until a file of the folder comes, goes or is written to, however the game names it.</summary>
     private static void WaitForWriteToBegin(GameProcess game, string folder)
     {
-        string[] temporary = [.. WritesUnderWay.Select(name => Path.Combine(folder, name))];
+        var atRest = FolderLook.Of(folder);
         var end = DateTime.UtcNow + TimeSpan.FromSeconds(5);
-        while (!temporary.Any(File.Exists) && !game.HasExited && DateTime.UtcNow < end)
+        while (!FolderLook.Of(folder).Differs(atRest) && !game.HasExited && DateTime.UtcNow < end)
         {
             Thread.SpinWait(20);
         }
@@ -182,27 +183,13 @@ public sealed class KillRun(KillOptions options, TextWriter output)
         }
     }
 
-    private bool IsLeftByThisKill(string file)
-    {
-        if (!File.Exists(file))
-        {
-            return false;
-        }
-
-        var stamp = File.GetLastWriteTimeUtc(file);
-        bool isNew = _leftByEarlierKills.GetValueOrDefault(file) != stamp;
-        _leftByEarlierKills[file] = stamp;
-        return isNew;
-    }
-
-    /// <summary>What the kill left on disk: no file that is torn, and the two saves that the next start may come back with.</summary>
+    /// <summary>
+    /// What the kill left on disk: no file that is torn, and the two saves that the next start may come back with. A
+    /// kept file that is torn was being written in place, and counts as a kill during a write too.
+    /// </summary>
     private (JsonObject? Last, JsonObject? Previous) Inspect(int start, string folder, JsonObject? seenBefore, bool atWrite)
     {
-        if (atWrite)
-        {
-            _killsDuringWrite++;
-        }
-
+        int failures = _failures.Count;
         string save = Path.Combine(folder, SaveFile);
         _anySaveOnDisk = File.Exists(save) || File.Exists(save + ".previous");
         var last = SavedRecord.Read(save);
@@ -219,6 +206,11 @@ public sealed class KillRun(KillOptions options, TextWriter output)
         if (File.Exists(preferences) && !IsWholeJson(preferences))
         {
             Fail(start, $"the kill left {PreferencesFile} torn");
+        }
+
+        if (atWrite || _failures.Count > failures)
+        {
+            _killsDuringWrite++;
         }
 
         if (seenBefore is not null && !SavedRecord.Same(seenBefore, last) && !SavedRecord.Same(seenBefore, previous))

@@ -431,7 +431,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         Shoot(game, "login-phone");
         ClickIn(game, SDialogManager.instance.GetDialog<LoginDialog>()!, "phoneInput.region");
         Shoot(game, "login-region");
-        game.Hands.Click(UiRoot.Instance.Size * new Vector2(0.5f, 0.95f));
+        game.Hands.Click(game.Host.Size * new Vector2(0.5f, 0.95f));
         ShootAccountPage<RegisterDialog>(game, "sign-up");
         var signUp = SDialogManager.instance.GetDialog<RegisterDialog>()!;
         ClickIn(game, signUp, "Phone");

@@ -40,6 +40,7 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
     public const double MaxHeapGrowthMegabytes = 5;
     public const string ErrorKind = "error";
     public const string PlayerKind = "player";
+    public const string HeapKind = "heap";
 
     /// <summary>The first stage with a warehouse and a lodging, and so with every kind of worker.</summary>
     public const int Stage = 2;
@@ -58,7 +59,10 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
 
     public WorkerWatch Workers { get => field ?? throw new InvalidOperationException("The soak has not begun."); private set; }
 
-    /// <summary>Called after each frame, once the watches are in place: a test plants its faults here.</summary>
+    /// <summary>Whether the heap has been measured for the growth that the end of the soak is held to.</summary>
+    public bool HasHeapBaseline => _heapBaseline is not null;
+
+    /// <summary>Called after each frame, before the watches look at it: a test plants its faults here.</summary>
     public Action<HeadlessGame>? EveryFrame { get; init; }
 
     public void Run(JsonObject report)
@@ -83,11 +87,11 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         {
             _frames++;
             census.Refresh();
+            EveryFrame?.Invoke(game);
             Ledger.AfterFrame();
             Workers.AfterFrame();
             mesh.AfterFrame();
             NoteErrors(game);
-            EveryFrame?.Invoke(game);
             MeasureHeapBaseline(game, start);
             if (game.Run.Clock.Time >= end)
             {
@@ -228,16 +232,16 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         }
 
         report["secondsWithWork"] = busy;
+        if (heapGrowth > MaxHeapGrowthMegabytes)
+        {
+            Faults.Add(HeapKind, $"the managed heap grew by {heapGrowth:0.00} MB after {options.HeapBaselineSeconds:0} s");
+        }
+
         report["faultCounts"] = Faults.CountsToJson();
         report["faults"] = new JsonArray([.. Faults.Lines.Select(line => JsonValue.Create(line))]);
         foreach (string line in Faults.Lines)
         {
             output.WriteLine(line);
-        }
-
-        if (heapGrowth > MaxHeapGrowthMegabytes)
-        {
-            Faults.Add("heap", $"the managed heap grew by {heapGrowth:0.00} MB after {options.HeapBaselineSeconds:0} s");
         }
 
         if (Faults.Total > 0)
