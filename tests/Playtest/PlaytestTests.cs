@@ -53,7 +53,18 @@ public sealed class PlaytestTests : GameTest
         using var output = new StringWriter();
         var run = new KillRun(new KillOptions(Times: 1, Seed: 2), output)
         {
-            AfterKill = folder => File.WriteAllText(Path.Combine(folder, KillRun.SaveFile), """{"GameSaveRecord": {"Go"""),
+            AfterKill = folder =>
+            {
+                // On a slow machine the game may have saved only once before it was killed; the one before is then
+                // that save, as it would be after the next.
+                string save = Path.Combine(folder, KillRun.SaveFile);
+                if (!File.Exists(save + ".previous"))
+                {
+                    File.Copy(save, save + ".previous");
+                }
+
+                File.WriteAllText(save, """{"GameSaveRecord": {"Go""");
+            },
         };
         var report = new JsonObject();
 

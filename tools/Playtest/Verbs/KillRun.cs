@@ -213,7 +213,9 @@ public sealed class KillRun(KillOptions options, TextWriter output)
             _killsDuringWrite++;
         }
 
-        if (seenBefore is not null && !SavedRecord.Same(seenBefore, last) && !SavedRecord.Same(seenBefore, previous))
+        // A torn save is a fault already said, and the one seen before may have been it: nothing more can be told.
+        bool whole = _failures.Count == failures;
+        if (whole && seenBefore is not null && !SavedRecord.Same(seenBefore, last) && !SavedRecord.Same(seenBefore, previous))
         {
             Fail(start, "the save seen on disk before the kill is neither the last nor the previous one after it");
         }
