@@ -114,6 +114,29 @@ public sealed class SecureCodeTests
         Assert.Equal(works ? 200 : ReplyCode.WrongSecureCode, right.Code);
     }
 
+    [Theory]
+    [InlineData(0, 60)]
+    [InlineData(4, 56)]
+    public async Task A_code_sent_many_times_at_once_from_many_addresses_works_once(int wrongCopies, int rightCopies)
+    {
+        await using var service = await TestService.StartAsync();
+        await service.Register(Ann);
+        await service.Plain("/hpay/sys/password/find", new { email = Ann });
+        var code = service.LatestCode(Ann);
+        var wrong = code == "123456" ? "654321" : "123456";
+
+        // Each copy sets a password of its own; fewer wrong copies than a code's tries never kill it before a right one.
+        var resets = await Burst.Of(wrongCopies + rightCopies, i => service.Plain(
+            "/hpay/sys/password/reset",
+            new { captcha = i < wrongCopies ? wrong : code, email = Ann, newPassword = "better" + i },
+            via: service.From(2 + (i % 20))));
+
+        var worked = Assert.Single(Enumerable.Range(0, resets.Length), i => resets[i].Code == 200);
+        Assert.InRange(worked, wrongCopies, resets.Length - 1);
+        Assert.All(resets, reply => Assert.Contains(reply.Code, (int[])[200, ReplyCode.WrongSecureCode, ReplyCode.Throttled]));
+        await service.LogIn(Ann, "better" + worked);
+    }
+
     [Fact]
     public async Task A_new_code_replaces_the_one_before()
     {
