@@ -97,6 +97,7 @@ public static class ServiceApp
         services.AddSingleton<Envelope>();
         services.AddSingleton<Users>();
         services.AddSingleton<Tokens>();
+        services.AddSingleton(Passwords.Hasher());
         services.AddSingleton<Passwords>();
         services.AddSingleton<Throttle>();
         services.AddSingleton<SecureCodes>();

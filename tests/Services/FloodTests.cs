@@ -1,3 +1,7 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.Identity;
+using Microsoft.Extensions.DependencyInjection;
+using TinCamp.Services.Accounts;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Tests.Services;
@@ -52,5 +56,96 @@ public sealed class FloodTests
         var reply = await service.Plain("/hpay/reward/list", new { userId = "" }, userId: new string('7', 17));
 
         Assert.Equal(ReplyCode.BadRequest, reply.Code);
+    }
+
+    [Fact]
+    public async Task A_flood_of_logins_beyond_the_hashes_running_is_told_at_once_to_try_again_while_other_requests_are_answered()
+    {
+        const int Logins = 64;
+        var settled = new Settled(Logins);
+        var hasher = new HeldHasher(settled.One);
+        await using var service = await TestService.StartAsync(builder => builder.Services.AddSingleton<IPasswordHasher<User>>(hasher));
+        await service.Register("ann@camp.test");
+        Assert.Equal(ReplyCode.WrongCredentials, (await service.Plain("/hpay/sys/login", new { email = "zed@camp.test", password = "secret1", phone = "" })).Code);
+        hasher.Hold();
+
+        // Each login is either hashing, and held there, or answered; the test goes on once every one is one or the other.
+        var answered = new ConcurrentQueue<Reply>();
+        var flood = Burst.Of(Logins, async i =>
+        {
+            var reply = await service.Plain("/hpay/sys/login", new { email = "nobody" + i + "@camp.test", password = "secret1", phone = "" }, via: service.From(2 + (i % 8)));
+            answered.Enqueue(reply);
+            settled.One();
+            return reply;
+        });
+        await settled.All;
+        var early = answered.ToArray();
+        var cheap = await service.Plain("/hpay/app/config/get", new { configKey = "Shop", configVersion = -1 });
+        var signUp = await service.Plain("/hpay/sys/register", new { email = "bea@camp.test", phone = "", password = "secret1" });
+        hasher.Release();
+        var replies = await flood;
+
+        Assert.Equal(Passwords.AtOnce, hasher.Held);
+        Assert.Equal(Logins - Passwords.AtOnce, early.Length);
+        Assert.All(early, reply => Assert.Equal((ReplyCode.Busy, "The service is busy. Please try again in a moment."), (reply.Code, reply.Message)));
+        Assert.Equal(Passwords.AtOnce, replies.Count(reply => reply.Code == ReplyCode.WrongCredentials));
+        Assert.Equal(200, cheap.Code);
+        Assert.Equal(ReplyCode.Busy, signUp.Code);
+        await service.SignUp("bea@camp.test");
+        await service.LogIn("ann@camp.test");
+    }
+
+    /// <summary>Completes once a number of things have each happened once.</summary>
+    private sealed class Settled(int count)
+    {
+        private readonly TaskCompletionSource all = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int happened;
+
+        public Task All => all.Task;
+
+        public void One()
+        {
+            if (Interlocked.Increment(ref happened) == count)
+            {
+                all.TrySetResult();
+            }
+        }
+    }
+
+    /// <summary>The service's own hasher, which, once told to hold, keeps each hash running until released.</summary>
+    private sealed class HeldHasher(Action arrived) : IPasswordHasher<User>
+    {
+        private readonly IPasswordHasher<User> real = Passwords.Hasher();
+        private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private volatile bool holding;
+        private int held;
+
+        public int Held => Volatile.Read(ref held);
+
+        public void Hold() => holding = true;
+
+        public void Release() => released.TrySetResult();
+
+        public string HashPassword(User user, string password)
+        {
+            Wait();
+            return real.HashPassword(user, password);
+        }
+
+        public PasswordVerificationResult VerifyHashedPassword(User user, string hashedPassword, string providedPassword)
+        {
+            Wait();
+            return real.VerifyHashedPassword(user, hashedPassword, providedPassword);
+        }
+
+        private void Wait()
+        {
+            if (holding && !released.Task.IsCompleted)
+            {
+                Interlocked.Increment(ref held);
+                arrived();
+                released.Task.Wait();
+            }
+        }
     }
 }

@@ -53,7 +53,8 @@ internal static class AccountEndpoints
                 throw new Refusal(ReplyCode.PhoneTaken);
             }
 
-            var id = users.Create(email, phone.Length > 0 ? phone : null, passwords.Hash(password))
+            using var slot = passwords.Reserve();
+            var id = users.Create(email, phone.Length > 0 ? phone : null, slot.Hash(password))
                 ?? throw new Refusal(users.EmailTaken(email) ? ReplyCode.EmailTaken : ReplyCode.PhoneTaken);
             return new Answer(new RegisterReply(Text(id)));
         });
@@ -65,9 +66,10 @@ internal static class AccountEndpoints
             var email = call.Record.Text("email").Trim();
             var byPhone = phone.Length > 0;
             var account = byPhone ? phone : email;
+            using var slot = passwords.Reserve();
             throttle.Login(account);
             var user = account.Length == 0 ? null : byPhone ? users.ByPhone(phone) : users.ByEmail(email);
-            if (!passwords.Check(user, call.Record.Text("password")) || user is null)
+            if (!slot.Check(user, call.Record.Text("password")) || user is null)
             {
                 throw new Refusal(ReplyCode.WrongCredentials, byPhone ? "That phone number or password is not right." : null);
             }
@@ -101,7 +103,8 @@ internal static class AccountEndpoints
                 throw new Refusal(ReplyCode.WrongSecureCode);
             }
 
-            users.SetPasswordHash(user.Id, passwords.Hash(password));
+            using var slot = passwords.AwaitPlace();
+            users.SetPasswordHash(user.Id, slot.Hash(password));
             tokens.EndAll(user.Id);
             return new Answer(Nothing.Value);
         });
