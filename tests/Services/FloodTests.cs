@@ -19,6 +19,7 @@ public sealed class FloodTests
             "/hpay/sys/password/find", new { email = "ann" + i + new string('x', 60_000) + "@camp.test" }, via: service.From(2 + (i % 4))));
 
         Assert.All(replies, reply => Assert.Equal((ReplyCode.EmailInvalid, ReplyCode.Message(ReplyCode.EmailInvalid)), (reply.Code, reply.Message)));
+        Assert.Equal(0, service.Running.Services.GetRequiredService<Throttle>().Held);
         Assert.Empty(service.Mails());
     }
 
@@ -46,6 +47,7 @@ public sealed class FloodTests
         var reply = await service.Plain(path, record);
 
         Assert.Equal(code, reply.Code);
+        Assert.True(code == 200 || service.Running.Services.GetRequiredService<Throttle>().Held == 0, "A refused request was counted.");
     }
 
     [Fact]
@@ -94,6 +96,24 @@ public sealed class FloodTests
         await service.SignUp("bea@camp.test");
         await service.LogIn("ann@camp.test");
     }
+
+    [Fact]
+    public async Task Visitor_logins_from_one_address_are_bounded_while_another_address_goes_on()
+    {
+        await using var service = await TestService.StartAsync();
+
+        var burst = await Burst.Of(3 * Throttle.VisitorLoginsPerWindow, i => Visitor(service, 2, "device-" + i));
+        var elsewhere = await Visitor(service, 3, "device-elsewhere");
+        service.Clock.Advance(Throttle.Window);
+        var later = await Visitor(service, 2, "device-later");
+
+        Assert.Equal(Throttle.VisitorLoginsPerWindow, burst.Count(reply => reply.Code == 200));
+        Assert.All(burst, reply => Assert.Contains(reply.Code, (int[])[200, ReplyCode.Throttled]));
+        Assert.Equal((200, 200), (elsewhere.Code, later.Code));
+    }
+
+    private static Task<Reply> Visitor(TestService service, int host, string uuid) =>
+        service.Plain("/hpay/sys/vistorLogin", new { uuid, userId = "", timeZone = "+01:00" }, via: service.From(host));
 
     /// <summary>Completes once a number of things have each happened once.</summary>
     private sealed class Settled(int count)

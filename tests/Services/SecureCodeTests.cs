@@ -105,9 +105,11 @@ public sealed class SecureCodeTests
         var code = service.LatestCode(Ann);
         var wrong = code == "123456" ? "654321" : "123456";
 
+        // Each from an address of its own, so that none is stopped by the throttle before the code is.
         for (var i = 0; i < wrongTries; i++)
         {
-            Assert.Equal(ReplyCode.WrongSecureCode, (await service.Plain("/hpay/sys/password/reset", new { captcha = wrong, email = Ann, newPassword = "better1" })).Code);
+            var reply = await service.Plain("/hpay/sys/password/reset", new { captcha = wrong, email = Ann, newPassword = "better1" }, via: service.From(10 + i));
+            Assert.Equal(ReplyCode.WrongSecureCode, reply.Code);
         }
 
         var right = await service.Plain("/hpay/sys/password/reset", new { captcha = code, email = Ann, newPassword = "better1" });

@@ -67,7 +67,7 @@ internal static class AccountEndpoints
             var byPhone = phone.Length > 0;
             var account = byPhone ? phone : email;
             using var slot = passwords.Reserve();
-            throttle.Login(account);
+            throttle.Login(account, call.Http);
             var user = account.Length == 0 ? null : byPhone ? users.ByPhone(phone) : users.ByEmail(email);
             if (!slot.Check(user, call.Record.Text("password")) || user is null)
             {
@@ -81,7 +81,7 @@ internal static class AccountEndpoints
         app.MapPlain("/hpay/sys/password/find", call =>
         {
             var email = call.Record.Text("email").Trim();
-            throttle.CodeRequest(email);
+            throttle.CodeRequest(email, call.Http);
 
             // The reply is the same, and as quick, whether or not the e-mail has an account.
             if (email.Length > 0 && users.ByEmail(email) is { PasswordHash: not null } user)
@@ -97,6 +97,7 @@ internal static class AccountEndpoints
             var email = call.Record.Text("email").Trim();
             var password = call.Record.Text("newPassword");
             CheckPassword(password);
+            throttle.Reset(email, call.Http);
             var user = email.Length > 0 ? users.ByEmail(email) : null;
             if (user is not { PasswordHash: not null } || !services.GetRequiredService<SecureCodes>().Use(user.Id, call.Record.Text("captcha")))
             {
@@ -111,6 +112,8 @@ internal static class AccountEndpoints
 
         app.MapPlain("/hpay/sys/vistorLogin", isLogin: true, handle: call =>
         {
+            throttle.VisitorLogin(call.Http);
+
             // A visitor comes back as the same player only from the device that made it.
             var uuid = call.Record.Text("uuid").Trim();
             var known = int.TryParse(call.Record.Text("userId"), out var id) ? users.ById(id) : null;
