@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
+using System.Net;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Extensions.DependencyInjection;
 using TinCamp.Services.Accounts;
+using TinCamp.Services.Payments;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Tests.Services;
@@ -110,6 +112,23 @@ public sealed class FloodTests
         Assert.Equal(Throttle.VisitorLoginsPerWindow, burst.Count(reply => reply.Code == 200));
         Assert.All(burst, reply => Assert.Contains(reply.Code, (int[])[200, ReplyCode.Throttled]));
         Assert.Equal((200, 200), (elsewhere.Code, later.Code));
+    }
+
+    [Fact]
+    public async Task A_player_holds_a_bounded_number_of_unpaid_orders_and_the_oldest_link_ends_first()
+    {
+        await using var service = await TestService.StartAsync();
+        var shop = new ShopClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+        var paid = await shop.Buy(ann);
+        var (_, oldest) = await shop.Link(ann);
+
+        var links = await Burst.Of(Orders.MostUnpaid + 10, _ => shop.Link(ann));
+        var pages = await Task.WhenAll(links.Select(link => shop.Pay(link.Link)));
+
+        Assert.Equal(Orders.MostUnpaid, pages.Count(page => page.Status == HttpStatusCode.OK));
+        Assert.Equal(HttpStatusCode.NotFound, (await shop.Pay(oldest)).Status);
+        Assert.Contains(paid, ShopClient.Ids(await shop.List(ann)));
     }
 
     private static Task<Reply> Visitor(TestService service, int host, string uuid) =>
