@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace TinCamp.Services.Wire;
@@ -62,12 +63,21 @@ internal readonly struct Fields(JsonElement record)
     {
         foreach (var member in Record.EnumerateObject())
         {
-            if (member.Value.ValueKind == JsonValueKind.String && Longest.TryGetValue(member.Name, out var longest)
-                && TextOf(member.Value).Length > longest)
+            if (member.Value.ValueKind == JsonValueKind.String && Longest.TryGetValue(member.Name, out var longest) && Longer(member.Value, longest))
             {
                 throw new Refusal(member.Name == "email" ? ReplyCode.EmailInvalid : ReplyCode.BadRequest);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a text is longer than so many characters, read without making it when its JSON shows the answer: each
+    /// character is written in at least one byte and at most six, as "\u0041".
+    /// </summary>
+    private static bool Longer(JsonElement text, int longest)
+    {
+        var written = JsonMarshal.GetRawUtf8Value(text).Length - 2;
+        return written > longest && (written > 6 * longest || TextOf(text).Length > longest);
     }
 
     /// <summary>A whole-number member that the request must have.</summary>
