@@ -8,6 +8,12 @@ internal static class RequestBody
     /// <summary>The largest body taken; the game's largest request, a wallet upload, is well under 1 KB.</summary>
     public const int Limit = 64 * 1024;
 
+    /// <summary>
+    /// How much of a refused body the server still reads and drops after the refusal, so that the connection closes
+    /// cleanly and the client reads the refusal rather than a reset; a larger body ends the connection at once.
+    /// </summary>
+    public const int Drained = 4 * Limit;
+
     public static async Task<byte[]> ReadAsync(HttpContext http)
     {
         if (http.Request.ContentLength > Limit)
