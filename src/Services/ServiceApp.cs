@@ -74,7 +74,7 @@ public static class ServiceApp
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = RequestBody.Limit;
+            kestrel.Limits.MaxRequestBodySize = RequestBody.Drained;
         });
 
         // An operator sees the start line and warnings; the framework's own chatter stays out of the game's log.
@@ -97,6 +97,7 @@ public static class ServiceApp
         services.AddSingleton<Envelope>();
         services.AddSingleton<Users>();
         services.AddSingleton<Tokens>();
+        services.AddSingleton(Passwords.Hasher());
         services.AddSingleton<Passwords>();
         services.AddSingleton<Throttle>();
         services.AddSingleton<SecureCodes>();

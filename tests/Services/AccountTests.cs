@@ -65,8 +65,8 @@ public sealed class AccountTests
         string[] emails = ["jos\u00e9@example.com", "jose\u0301@example.com", "JOS\u00c9@example.com", "JOSE\u0301@EXAMPLE.COM"];
         string[] phones = ["+15550177", "+1 555-0177", "+1 (555) 0177", "+1555-01-77"];
 
-        var byEmail = await Burst.Release(emails.Length, i => service.Plain("/hpay/sys/register", new { email = emails[i], phone = "", password = "secret1" }));
-        var byPhone = await Burst.Release(phones.Length, i => service.Plain("/hpay/sys/register", new { email = $"p{i}@camp.test", phone = phones[i], password = "secret1" }));
+        var byEmail = await Burst.Of(emails.Length, i => service.Plain("/hpay/sys/register", new { email = emails[i], phone = "", password = "secret1" }));
+        var byPhone = await Burst.Of(phones.Length, i => service.Plain("/hpay/sys/register", new { email = $"p{i}@camp.test", phone = phones[i], password = "secret1" }));
 
         Assert.Single(byEmail, reply => reply.Code == 200);
         Assert.Single(byPhone, reply => reply.Code == 200);

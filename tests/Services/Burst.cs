@@ -1,10 +1,9 @@
 namespace TinCamp.Tests.Services;
 
-/// <summary>Requests made ready first and then released together, so that the service takes them at the same time.</summary>
+/// <summary>Requests released together, as a hostile client sends them: each waits on one gate, which then opens.</summary>
 internal static class Burst
 {
-    /// <summary>Sends <paramref name="count"/> requests at once and answers their replies in the order they were made.</summary>
-    public static async Task<T[]> Release<T>(int count, Func<int, Task<T>> send)
+    public static async Task<T[]> Of<T>(int count, Func<int, Task<T>> send)
     {
         var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var sends = new Task<T>[count];

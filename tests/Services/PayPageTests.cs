@@ -83,7 +83,7 @@ public sealed class PayPageTests
         Assert.Equal(200, (await service.Plain("/hpay/sys/del", new { }, ann.Id, ann.Token)).Code);
         using var shown = await service.Http.GetAsync(new Uri(unpaid).AbsolutePath);
         var shownHtml = await shown.Content.ReadAsStringAsync();
-        var presses = await Burst.Release(8, _ => shop.Pay(unpaid));
+        var presses = await Burst.Of(8, _ => shop.Pay(unpaid));
         var paidPage = await service.Http.GetStringAsync(new Uri(paid).AbsolutePath);
         var beaPays = await shop.Pay(beas);
 

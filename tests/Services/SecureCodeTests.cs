@@ -105,13 +105,38 @@ public sealed class SecureCodeTests
         var code = service.LatestCode(Ann);
         var wrong = code == "123456" ? "654321" : "123456";
 
+        // Each from an address of its own, so that none is stopped by the throttle before the code is.
         for (var i = 0; i < wrongTries; i++)
         {
-            Assert.Equal(ReplyCode.WrongSecureCode, (await service.Plain("/hpay/sys/password/reset", new { captcha = wrong, email = Ann, newPassword = "better1" })).Code);
+            var reply = await service.Plain("/hpay/sys/password/reset", new { captcha = wrong, email = Ann, newPassword = "better1" }, via: service.From(10 + i));
+            Assert.Equal(ReplyCode.WrongSecureCode, reply.Code);
         }
 
         var right = await service.Plain("/hpay/sys/password/reset", new { captcha = code, email = Ann, newPassword = "better1" });
         Assert.Equal(works ? 200 : ReplyCode.WrongSecureCode, right.Code);
+    }
+
+    [Theory]
+    [InlineData(0, 60)]
+    [InlineData(4, 56)]
+    public async Task A_code_sent_many_times_at_once_from_many_addresses_works_once(int wrongCopies, int rightCopies)
+    {
+        await using var service = await TestService.StartAsync();
+        await service.Register(Ann);
+        await service.Plain("/hpay/sys/password/find", new { email = Ann });
+        var code = service.LatestCode(Ann);
+        var wrong = code == "123456" ? "654321" : "123456";
+
+        // Each copy sets a password of its own; fewer wrong copies than a code's tries never kill it before a right one.
+        var resets = await Burst.Of(wrongCopies + rightCopies, i => service.Plain(
+            "/hpay/sys/password/reset",
+            new { captcha = i < wrongCopies ? wrong : code, email = Ann, newPassword = "better" + i },
+            via: service.From(2 + (i % 20))));
+
+        var worked = Assert.Single(Enumerable.Range(0, resets.Length), i => resets[i].Code == 200);
+        Assert.InRange(worked, wrongCopies, resets.Length - 1);
+        Assert.All(resets, reply => Assert.Contains(reply.Code, (int[])[200, ReplyCode.WrongSecureCode, ReplyCode.Throttled]));
+        await service.LogIn(Ann, "better" + worked);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -21,6 +23,8 @@ internal sealed partial class TestService : IAsyncDisposable
 {
     public const int ProductId = 20001;
     public const string OperatorKey = "operator-key-of-the-tests";
+
+    private readonly ConcurrentDictionary<int, HttpClient> sources = new();
 
     private TestService(RunningService running, FakeTimeProvider clock, string dataDir)
     {
@@ -56,6 +60,11 @@ internal sealed partial class TestService : IAsyncDisposable
     public async Task StopAsync()
     {
         Http.Dispose();
+        foreach (var client in sources.Values)
+        {
+            client.Dispose();
+        }
+
         await Running.DisposeAsync();
     }
 
@@ -65,17 +74,45 @@ internal sealed partial class TestService : IAsyncDisposable
         Directory.Delete(DataDir, recursive: true);
     }
 
+    /// <summary>
+    /// A client whose connections come from 127.0.0.<paramref name="host"/>, as a player or a stranger at an address
+    /// of their own would; the service listens on 127.0.0.1, and the whole of 127.0.0.0/8 is this machine.
+    /// </summary>
+    public HttpClient From(int host) => sources.GetOrAdd(host, _ =>
+    {
+        var source = new IPEndPoint(new IPAddress([127, 0, 0, (byte)host]), 0);
+        var handler = new SocketsHttpHandler
+        {
+            ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    socket.Bind(source);
+                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        };
+        return new HttpClient(handler) { BaseAddress = Http.BaseAddress };
+    });
+
     /// <summary>Posts a plain request as the game builds it: its own members, then <c>basic</c> and <c>user_id</c>.</summary>
-    public Task<Reply> Plain(string path, object record, string? userId = null, string? token = null, int productId = ProductId, (string Name, string Value)? header = null)
+    public Task<Reply> Plain(string path, object record, string? userId = null, string? token = null, int productId = ProductId, (string Name, string Value)? header = null, HttpClient? via = null)
     {
         var requestData = JsonSerializer.SerializeToNode(record)!.AsObject();
         requestData["basic"] = new JsonObject { ["product_id"] = productId };
         requestData["user_id"] = userId;
         var wrapper = new JsonObject { ["requestData"] = requestData, ["request_data"] = "", ["sign"] = "", ["timestamp"] = 0 };
-        return Raw(path, wrapper.ToJsonString(), token, header);
+        return Raw(path, wrapper.ToJsonString(), token, header, via);
     }
 
-    public async Task<Reply> Raw(string path, string body, string? token = null, (string Name, string Value)? header = null)
+    public async Task<Reply> Raw(string path, string body, string? token = null, (string Name, string Value)? header = null, HttpClient? via = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
         if (token is not null)
@@ -88,12 +125,12 @@ internal sealed partial class TestService : IAsyncDisposable
             request.Headers.Add(extra.Name, extra.Value);
         }
 
-        return await Send(request);
+        return await Send(request, via);
     }
 
-    public async Task<Reply> Send(HttpRequestMessage request)
+    public async Task<Reply> Send(HttpRequestMessage request, HttpClient? via = null)
     {
-        using var response = await Http.SendAsync(request);
+        using var response = await (via ?? Http).SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();
         return new Reply(response.StatusCode, JsonDocument.Parse(text).RootElement.Clone(), text);
     }

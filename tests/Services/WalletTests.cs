@@ -113,7 +113,7 @@ public sealed class WalletTests
         var again = await sealedClient.Post("/hpay/sys/sync/data/upload", old, ann.Token);
         var asJson = await sealedClient.Post("/hpay/sys/sync/data/upload", old, ann.Token, asJson: true);
         var burst = sealedClient.Seal(SealedClient.Upload(ann.Id, 333));
-        var copies = await Burst.Release(16, _ => sealedClient.Post("/hpay/sys/sync/data/upload", burst, ann.Token));
+        var copies = await Burst.Of(16, _ => sealedClient.Post("/hpay/sys/sync/data/upload", burst, ann.Token));
 
         // The game seals every request afresh, so the same count sent twice is two requests, and both are taken.
         var same = await sealedClient.Post("/hpay/sys/sync/data/upload", SealedClient.Upload(ann.Id, 444), ann.Token);

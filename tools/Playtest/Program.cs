@@ -10,7 +10,7 @@ namespace TinCamp.Playtest;
 public static class Program
 {
     private const string Usage = "Usage: Playtest shots DIR [--size WxH] | " + SoakOptions.Usage + " | " + PlayOptions.Usage + " | " +
-        BenchOptions.Usage + " | " + MonkeyOptions.Usage + " | " + KillOptions.Usage;
+        BenchOptions.Usage + " | " + MonkeyOptions.Usage + " | " + KillOptions.Usage + " | " + SiegeOptions.Usage;
 
     public static int Main(string[] arguments) => Run(arguments, Console.Out);
 
@@ -41,6 +41,9 @@ public static class Program
                     break;
                 case ["kill", .. var options]:
                     new KillRun(KillOptions.Parse(options), output).Run(report);
+                    break;
+                case ["siege", .. var options]:
+                    new SiegeRun(SiegeOptions.Parse(options), output).Run(report);
                     break;
                 case [KillOptions.ChildVerb, string folder, string seed]:
                     new KilledGame(folder, int.Parse(seed, CultureInfo.InvariantCulture), output).Run();

@@ -59,7 +59,8 @@ internal static class AccountEndpoints
                 throw new Refusal(ReplyCode.PhoneTaken);
             }
 
-            var id = users.Create(email, phone.Length > 0 ? phone : null, passwords.Hash(password))
+            using var slot = passwords.Reserve();
+            var id = users.Create(email, phone.Length > 0 ? phone : null, slot.Hash(password))
                 ?? throw new Refusal(users.EmailTaken(email) ? ReplyCode.EmailTaken : ReplyCode.PhoneTaken);
             return new Answer(new RegisterReply(Text(id)));
         });
@@ -71,9 +72,10 @@ internal static class AccountEndpoints
             var email = call.Record.Text("email").Trim();
             var byPhone = phone.Length > 0;
             var account = byPhone ? Identities.PhoneKey(phone) : Identities.EmailKey(email);
-            throttle.Login(account);
+            using var slot = passwords.Reserve();
+            throttle.Login(account, call.Http);
             var user = account.Length == 0 ? null : byPhone ? users.ByPhone(phone) : users.ByEmail(email);
-            if (!passwords.Check(user, call.Record.Text("password")) || user is null)
+            if (!slot.Check(user, call.Record.Text("password")) || user is null)
             {
                 throw new Refusal(ReplyCode.WrongCredentials, byPhone ? "That phone number or password is not right." : null);
             }
@@ -85,7 +87,7 @@ internal static class AccountEndpoints
         app.MapPlain("/hpay/sys/password/find", call =>
         {
             var email = call.Record.Text("email").Trim();
-            throttle.CodeRequest(Identities.EmailKey(email));
+            throttle.CodeRequest(Identities.EmailKey(email), call.Http);
 
             // The reply is the same, and as quick, whether or not the e-mail has an account.
             if (email.Length > 0 && users.ByEmail(email) is { PasswordHash: not null } user)
@@ -101,19 +103,23 @@ internal static class AccountEndpoints
             var email = call.Record.Text("email").Trim();
             var password = call.Record.Text("newPassword");
             CheckPassword(password);
+            throttle.Reset(Identities.EmailKey(email), call.Http);
             var user = email.Length > 0 ? users.ByEmail(email) : null;
             if (user is not { PasswordHash: not null } || !services.GetRequiredService<SecureCodes>().Use(user.Id, call.Record.Text("captcha")))
             {
                 throw new Refusal(ReplyCode.WrongSecureCode);
             }
 
-            users.SetPasswordHash(user.Id, passwords.Hash(password));
+            using var slot = passwords.AwaitPlace();
+            users.SetPasswordHash(user.Id, slot.Hash(password));
             tokens.EndAll(user.Id);
             return new Answer(Nothing.Value);
         });
 
         app.MapPlain("/hpay/sys/vistorLogin", isLogin: true, handle: call =>
         {
+            throttle.VisitorLogin(call.Http);
+
             // A visitor comes back as the same player only from the device that made it.
             var uuid = call.Record.Text("uuid").Trim();
             var known = int.TryParse(call.Record.Text("userId"), out var id) ? users.ById(id) : null;

@@ -29,35 +29,35 @@ internal sealed class SecureCodes(Database database, TimeProvider clock)
         return code;
     }
 
-    /// <summary>Whether the code is the user's live one; using it, right or wrong, counts.</summary>
+    /// <summary>
+    /// Whether the code is the user's live one; using it, right or wrong, counts. The look, the comparison and its
+    /// count are one transaction that holds the file's write lock from its start, so however many tries race, a code
+    /// is compared at most five times and works once.
+    /// </summary>
     public bool Use(int userId, string code)
     {
         using var connection = database.Connect();
+        using var transaction = connection.BeginTransaction();
         var live = connection.QuerySingleOrDefault<Stored>(
-            "SELECT hash AS Hash, expires_ms AS ExpiresMs, wrong_tries AS WrongTries FROM secure_codes WHERE user_id = @userId", new { userId });
+            "SELECT hash AS Hash, expires_ms AS ExpiresMs, wrong_tries AS WrongTries FROM secure_codes WHERE user_id = @userId",
+            new { userId },
+            transaction);
         if (live is null)
         {
             return false;
         }
 
-        if (live.ExpiresMs <= clock.GetUtcNow().ToUnixTimeMilliseconds() || live.WrongTries >= WrongTriesAllowed)
-        {
-            connection.Execute("DELETE FROM secure_codes WHERE user_id = @userId", new { userId });
-            return false;
-        }
-
-        if (CryptographicOperations.FixedTimeEquals(live.Hash, Hash(userId, code)))
-        {
-            connection.Execute("DELETE FROM secure_codes WHERE user_id = @userId", new { userId });
-            return true;
-        }
-
+        // A code that has expired or died is compared with nothing, and goes.
+        var alive = live.ExpiresMs > clock.GetUtcNow().ToUnixTimeMilliseconds() && live.WrongTries < WrongTriesAllowed;
+        var works = alive && CryptographicOperations.FixedTimeEquals(live.Hash, Hash(userId, code));
         connection.Execute(
-            live.WrongTries + 1 >= WrongTriesAllowed
+            works || !alive || live.WrongTries + 1 >= WrongTriesAllowed
                 ? "DELETE FROM secure_codes WHERE user_id = @userId"
                 : "UPDATE secure_codes SET wrong_tries = wrong_tries + 1 WHERE user_id = @userId",
-            new { userId });
-        return false;
+            new { userId },
+            transaction);
+        transaction.Commit();
+        return works;
     }
 
     private sealed class Stored

@@ -35,15 +35,30 @@ internal sealed class Orders(Database database, TimeProvider clock)
     /// <summary>The most orders one claim may name, and so the most one list shows.</summary>
     public const int MostClaimed = 500;
 
+    /// <summary>The most unpaid orders a player holds: more links than anyone leaves open while buying.</summary>
+    public const int MostUnpaid = 20;
+
     private const string RewardColumns =
         "id AS Id, order_id AS OrderId, amount_cents AS AmountCents, item_type AS ItemType, item_count AS ItemCount, created_ms AS CreatedMs";
 
-    /// <summary>Makes an unpaid order of the catalogue's pack; answers its public id and the page reference.</summary>
+    /// <summary>
+    /// Makes an unpaid order of the catalogue's pack; answers its public id and the page reference. A player holds at
+    /// most <see cref="MostUnpaid"/> unpaid orders: the oldest unpaid link ends as a new one is made, in the same
+    /// transaction, so that orders made together keep the bound too.
+    /// </summary>
     public (string OrderId, string PageRef) Create(int userId, CatalogueRow pack, string channel)
     {
         var pageRef = Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
         var orderId = "TC" + Convert.ToHexString(RandomNumberGenerator.GetBytes(10));
         using var connection = database.Connect();
+        using var transaction = connection.BeginTransaction();
+        connection.Execute(
+            """
+            DELETE FROM orders WHERE id IN (
+                SELECT id FROM orders WHERE user_id = @userId AND paid_ms IS NULL ORDER BY created_ms DESC, id DESC LIMIT -1 OFFSET @kept)
+            """,
+            new { userId, kept = MostUnpaid - 1 },
+            transaction);
         connection.Execute(
             """
             INSERT INTO orders (order_id, page_ref_hash, user_id, title, amount_cents, item_type, item_count, channel, created_ms)
@@ -60,7 +75,9 @@ internal sealed class Orders(Database database, TimeProvider clock)
                 itemCount = pack.PropCount,
                 channel,
                 now = clock.GetUtcNow().ToUnixTimeMilliseconds(),
-            });
+            },
+            transaction);
+        transaction.Commit();
         return (orderId, pageRef);
     }
 

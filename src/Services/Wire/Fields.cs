@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace TinCamp.Services.Wire;
@@ -8,6 +9,22 @@ namespace TinCamp.Services.Wire;
 /// </summary>
 internal readonly struct Fields(JsonElement record)
 {
+    /// <summary>
+    /// The longest text that each member of a player's records can hold: an e-mail by the mail standard, the others
+    /// well past what the game's fields let a player type or its ids reach.
+    /// </summary>
+    private static readonly Dictionary<string, int> Longest = new(StringComparer.Ordinal)
+    {
+        ["email"] = 254,
+        ["phone"] = 32,
+        ["password"] = 256,
+        ["newPassword"] = 256,
+        ["captcha"] = 16,
+        ["uuid"] = 128,
+        ["user_id"] = 16,
+        ["userId"] = 16,
+    };
+
     public JsonElement Record { get; } = record;
 
     /// <summary>A text member; missing or null reads as empty.</summary>
@@ -36,6 +53,31 @@ internal readonly struct Fields(JsonElement record)
         }
 
         return texts;
+    }
+
+    /// <summary>
+    /// Refuses a record with a text longer than its member can be, before anything is done with it: an e-mail as
+    /// not valid, anything else as unreadable.
+    /// </summary>
+    public void CheckLengths()
+    {
+        foreach (var member in Record.EnumerateObject())
+        {
+            if (member.Value.ValueKind == JsonValueKind.String && Longest.TryGetValue(member.Name, out var longest) && Longer(member.Value, longest))
+            {
+                throw new Refusal(member.Name == "email" ? ReplyCode.EmailInvalid : ReplyCode.BadRequest);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether a text is longer than so many characters, read without making it when its JSON shows the answer: each
+    /// character is written in at least one byte and at most six, as "\u0041".
+    /// </summary>
+    private static bool Longer(JsonElement text, int longest)
+    {
+        var written = JsonMarshal.GetRawUtf8Value(text).Length - 2;
+        return written > longest && (written > 6 * longest || TextOf(text).Length > longest);
     }
 
     /// <summary>A whole-number member that the request must have.</summary>

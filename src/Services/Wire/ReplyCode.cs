@@ -16,6 +16,7 @@ public static class ReplyCode
     public const int TooLarge = 1001413;
     public const int Throttled = 1001429;
     public const int Failed = 1001500;
+    public const int Busy = 1001503;
 
     public const int WrongCredentials = 1002101;
     public const int EmailTaken = 1002102;
@@ -41,6 +42,7 @@ public static class ReplyCode
         UnknownPath => "There is nothing at that address.",
         TooLarge => "That request is too large.",
         Throttled => "Too many tries. Please wait a few minutes and try again.",
+        Busy => "The service is busy. Please try again in a moment.",
         WrongCredentials => "That e-mail or password is not right.",
         EmailTaken => "That e-mail already has an account.",
         PhoneTaken => "That phone number already has an account.",

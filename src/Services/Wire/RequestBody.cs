@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace TinCamp.Services.Wire;
 
 /// <summary>Reads a request's whole body, refusing one larger than any request of the game could be.</summary>
@@ -6,6 +8,12 @@ internal static class RequestBody
     /// <summary>The largest body taken; the game's largest request, a wallet upload, is well under 1 KB.</summary>
     public const int Limit = 64 * 1024;
 
+    /// <summary>
+    /// How much of a refused body the server still reads and drops after the refusal, so that the connection closes
+    /// cleanly and the client reads the refusal rather than a reset; a larger body ends the connection at once.
+    /// </summary>
+    public const int Drained = 4 * Limit;
+
     public static async Task<byte[]> ReadAsync(HttpContext http)
     {
         if (http.Request.ContentLength > Limit)
@@ -13,26 +21,31 @@ internal static class RequestBody
             throw new Refusal(ReplyCode.TooLarge);
         }
 
-        using var buffer = new MemoryStream();
-        var chunk = new byte[8192];
+        // One pooled buffer a byte past the limit, in place of a stream that grows: a body near the limit would
+        // otherwise leave buffers on the large object heap at every request, and a flood of them the memory.
+        var buffer = ArrayPool<byte>.Shared.Rent(Limit + 1);
         try
         {
+            var length = 0;
             int read;
-            while ((read = await http.Request.Body.ReadAsync(chunk, http.RequestAborted)) > 0)
+            while ((read = await http.Request.Body.ReadAsync(buffer.AsMemory(length, Limit + 1 - length), http.RequestAborted)) > 0)
             {
-                if (buffer.Length + read > Limit)
+                length += read;
+                if (length > Limit)
                 {
                     throw new Refusal(ReplyCode.TooLarge);
                 }
-
-                buffer.Write(chunk, 0, read);
             }
+
+            return buffer.AsSpan(0, length).ToArray();
         }
         catch (BadHttpRequestException exception)
         {
             throw new Refusal(exception.StatusCode == StatusCodes.Status413PayloadTooLarge ? ReplyCode.TooLarge : ReplyCode.BadRequest);
         }
-
-        return buffer.ToArray();
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 }

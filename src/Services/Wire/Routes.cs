@@ -34,6 +34,7 @@ internal static class Routes
             var wrapper = Fields.Parse(await RequestBody.ReadAsync(http));
             var record = wrapper.Object("requestData");
             record.CheckProduct(settings.Value.ProductId);
+            record.CheckLengths();
             var userId = record.Text("user_id");
             var answer = await handle(new PlainCall(record, isLogin ? null : tokens.Caller(http, userId), http));
             await ReplyJson.WritePlain(http, clock, ReplyCode.Success, answer.Data, answer.GoldCoin);
