@@ -86,6 +86,17 @@ public abstract class RechargeCampTest : ServiceCampTest, IAsyncLifetime
         }, withinSeconds);
     }
 
+    /// <summary>
+    /// Stops the recharge check and plays until every request is answered, so that no list asked for before leaves
+    /// the service after the orders bought next are paid, and brings them in a look of its own.
+    /// </summary>
+    protected void StopCheckingForOrders()
+    {
+        Shop.StopCheckWebRecharge();
+        PlayUntilAnswered(() => Run.Http.InFlight == 0);
+        Game.Step();
+    }
+
     /// <summary>Plays on for a while of the game's time, in which the recharge check asks a few times.</summary>
     protected void PlayOn(float seconds)
     {

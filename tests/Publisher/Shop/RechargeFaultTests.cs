@@ -23,7 +23,7 @@ public abstract class RechargeFaultTest : RechargeCampTest
         BuyerId = Join(Buyer);
         Earn(StartGems);
         PlayUntilAnswered(() => WalletInStep);
-        Shop.StopCheckWebRecharge();
+        StopCheckingForOrders();
         Buy(1, Pack, "5");
         Game.Quit();
     }
