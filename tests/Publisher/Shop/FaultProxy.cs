@@ -77,14 +77,17 @@ public sealed class FaultProxy : IAsyncDisposable
     /// Breaks the next request on <paramref name="path"/>, or the next one after any request on <paramref name="after"/>,
     /// in place of whatever was armed or cut before.
     /// </summary>
-    public void Arm(string path, Fault fault, string? after = null) => Set(new Rule(path, fault, after, IsEveryOne: false));
+    public void Arm(string path, Fault fault, string? after = null) => Set(new Rule(path, fault, after, IsEveryOne: false, LetThrough: 0));
 
-    /// <summary>Breaks every request on <paramref name="path"/> from now on, or after any request on <paramref name="after"/>, beside what is cut already.</summary>
-    public void Cut(string path, Fault fault, string? after = null)
+    /// <summary>
+    /// Breaks every request on <paramref name="path"/> from now on, or after any request on <paramref name="after"/>,
+    /// once the first <paramref name="letThrough"/> of them have passed; beside what is cut already.
+    /// </summary>
+    public void Cut(string path, Fault fault, string? after = null, int letThrough = 0)
     {
         lock (_gate)
         {
-            _rules.Add(new Rule(path, fault, after, IsEveryOne: true));
+            _rules.Add(new Rule(path, fault, after, IsEveryOne: true, letThrough));
         }
     }
 
@@ -183,7 +186,11 @@ public sealed class FaultProxy : IAsyncDisposable
         {
             _seen[path] = _seen.GetValueOrDefault(path) + 1;
             int struck = _rules.FindIndex(rule => rule.Path == path && (rule.After is null || _seen.GetValueOrDefault(rule.After) > 0));
-            if (struck >= 0)
+            if (struck >= 0 && _rules[struck] is { LetThrough: > 0 } passing)
+            {
+                _rules[struck] = passing with { LetThrough = passing.LetThrough - 1 };
+            }
+            else if (struck >= 0)
             {
                 fault = _rules[struck].Fault;
                 if (!_rules[struck].IsEveryOne)
@@ -277,6 +284,6 @@ public sealed class FaultProxy : IAsyncDisposable
         }
     }
 
-    /// <summary>What breaks the requests on a path: only the next one, or every one.</summary>
-    private sealed record Rule(string Path, Fault Fault, string? After, bool IsEveryOne);
+    /// <summary>What breaks the requests on a path: only the next one, or every one but the first few.</summary>
+    private sealed record Rule(string Path, Fault Fault, string? After, bool IsEveryOne, int LetThrough);
 }

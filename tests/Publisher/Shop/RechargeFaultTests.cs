@@ -140,8 +140,10 @@ public sealed class RechargeKilledGameTests : RechargeFaultTest
                 Proxy.Cut(ClaimPath, Fault.Drop);
                 break;
             case Step.ClaimAnswered:
+                // The first list shows the order and brings the claim; a later one that no longer showed it would
+                // give the pack, as the service has it claimed.
                 Proxy.Cut(ClaimPath, Fault.HoldReply);
-                Proxy.Cut(ListPath, Fault.Drop, after: ClaimPath);
+                Proxy.Cut(ListPath, Fault.Drop, letThrough: 1);
                 break;
             case Step.PackGiven:
                 Proxy.Cut(UploadPath, Fault.Drop, after: ClaimPath);
