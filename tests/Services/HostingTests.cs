@@ -122,12 +122,13 @@ public sealed class HostingTests
     {
         await using var service = await TestService.StartAsync();
         using var pipe = new AnonymousPipeServerStream(PipeDirection.Out);
-        using var input = new AnonymousPipeClientStream(PipeDirection.In, pipe.ClientSafePipeHandle);
+        using var input = new WatchedInput(new AnonymousPipeClientStream(PipeDirection.In, pipe.ClientSafePipeHandle));
         service.Running.StopWhenEnds(input);
         var stopped = service.Running.WaitForShutdownAsync();
         pipe.WriteByte(1);
-        await Task.Delay(100);
-        Assert.False(stopped.IsCompleted);
+
+        // A byte is no end: the service reads on for more rather than stopping.
+        Assert.Same(input.ReadingOn, await Task.WhenAny(input.ReadingOn, stopped).WaitAsync(TimeSpan.FromSeconds(30)));
 
         pipe.Dispose();
 
@@ -148,6 +149,62 @@ public sealed class HostingTests
 
     private static JsonElement Settings(string dataDir) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "client-settings.json"))).RootElement.Clone();
+
+    /// <summary>An input that tells when it is read again after it has given something.</summary>
+    private sealed class WatchedInput(Stream inner) : Stream
+    {
+        private readonly TaskCompletionSource _readingOn = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private volatile bool _hasGiven;
+
+        public Task ReadingOn => _readingOn.Task;
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => false;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+        {
+            if (_hasGiven)
+            {
+                _readingOn.TrySetResult();
+            }
+
+            int read = await inner.ReadAsync(buffer, cancellationToken);
+            _hasGiven |= read > 0;
+            return read;
+        }
+
+        public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
+            ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
+
+        public override int Read(byte[] buffer, int offset, int count) => ReadAsync(buffer, offset, count, CancellationToken.None).GetAwaiter().GetResult();
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                inner.Dispose();
+            }
+
+            base.Dispose(disposing);
+        }
+    }
 
     /// <summary>Keeps every line the service logs.</summary>
     private sealed class LineLogger(List<string> lines) : ILoggerProvider, ILogger

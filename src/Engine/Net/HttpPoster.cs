@@ -51,6 +51,18 @@ public sealed class HttpPoster(TimeProvider clock, bool hasNetwork = true, Func<
     /// </summary>
     public HttpPost GetHeaders(string url, TimeSpan timeout) => Get(url, timeout, 0, readsBody: false);
 
+    /// <summary>How many requests are on their way: sent, and not yet finished with, answer or failure.</summary>
+    public int InFlight
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _inFlight.Count;
+            }
+        }
+    }
+
     /// <summary>
     /// Waits, in real time, until every request in flight has its answer or the limit has passed, and says whether
     /// they all have. For a host whose own clock stands still between frames.

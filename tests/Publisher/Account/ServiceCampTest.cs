@@ -118,11 +118,12 @@ public abstract class ServiceCampTest : CampTest, IDisposable
 
             // While a request is out, the game's clock goes no faster than the wall's, so that a client's time-out on
             // it means as long as it says while a busy machine keeps the service slow. One held back on purpose gets
-            // no answer however long it waits, so its time-out may pass sooner, though not so much sooner that a
-            // request on its way meanwhile runs out of time before it gets there. With none out, nothing is waiting
-            // on the wall, and the game plays on at once to its next request, such as the next recharge check.
+            // no answer however long it waits, so while only such are out their time-outs may pass sooner. With none
+            // out, nothing is waiting on the wall, and the game plays on at once to its next request, such as the next
+            // recharge check. No more than a frame is ever owed: a stall of this thread is not made up afterwards in
+            // a burst of frames, which would run a request sent during the burst out of time with no wall time passing.
             var now = wall.Elapsed;
-            frames += (now - looked).TotalSeconds * Game.FramesPerSecond * (IsHoldingAllItRelays ? HeldPace : 1);
+            frames = Math.Min(frames + ((now - looked).TotalSeconds * Game.FramesPerSecond * (IsHoldingAllItRelays ? HeldPace : 1)), 1);
             looked = now;
             if (Run.Http.WaitForAnswers(TimeSpan.Zero))
             {

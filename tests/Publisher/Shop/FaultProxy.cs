@@ -16,11 +16,15 @@ public enum Fault
 
     /// <summary>The service acts on the request and its reply breaks off half-way.</summary>
     CutReply,
+
+    /// <summary>The service acts on the request and its reply is held until the game gives up on it, or is gone.</summary>
+    HoldReply,
 }
 
 /// <summary>
-/// A loopback relay between the game and the real service that breaks one chosen request: the first on a path once
-/// it is armed, or the first after another path has been asked for. It counts what arrives and what it answers.
+/// A loopback relay between the game and the real service that breaks chosen requests: the first on a path once it is
+/// armed, or every one on a path once it is cut, in either case only after another path has been asked for if one is
+/// named. It counts what arrives, what it answers and what it holds.
 /// </summary>
 public sealed class FaultProxy : IAsyncDisposable
 {
@@ -29,9 +33,10 @@ public sealed class FaultProxy : IAsyncDisposable
     private readonly Lock _gate = new();
     private readonly Dictionary<string, int> _seen = [];
     private readonly Dictionary<string, int> _answered = [];
-    private (string Path, Fault Fault, string? After)? _armed;
+    private readonly List<Rule> _rules = [];
     private int _relaying;
     private int _holding;
+    private TaskCompletionSource _idle = Idle();
 
     private FaultProxy(WebApplication app, string service)
     {
@@ -41,19 +46,19 @@ public sealed class FaultProxy : IAsyncDisposable
 
     public string Address => _app.Urls.First();
 
-    /// <summary>Whether it holds a request until the game gives up on it, and has no other in hand.</summary>
-    public bool IsHoldingAllItRelays
+    /// <summary>How many requests, or replies, it holds now until the game gives up on them.</summary>
+    public int Holding
     {
         get
         {
             lock (_gate)
             {
-                return _holding > 0 && _holding == _relaying;
+                return _holding;
             }
         }
     }
 
-    /// <summary>Set once the armed fault has struck.</summary>
+    /// <summary>Set once an armed or cut fault has struck.</summary>
     public bool HasStruck { get; private set; }
 
     public static async Task<FaultProxy> StartAsync(string service)
@@ -68,13 +73,39 @@ public sealed class FaultProxy : IAsyncDisposable
         return proxy;
     }
 
-    /// <summary>Breaks the next request on <paramref name="path"/>, or the next one after any request on <paramref name="after"/>.</summary>
-    public void Arm(string path, Fault fault, string? after = null)
+    /// <summary>
+    /// Breaks the next request on <paramref name="path"/>, or the next one after any request on <paramref name="after"/>,
+    /// in place of whatever was armed or cut before.
+    /// </summary>
+    public void Arm(string path, Fault fault, string? after = null) => Set(new Rule(path, fault, after, IsEveryOne: false, LetThrough: 0));
+
+    /// <summary>
+    /// Breaks every request on <paramref name="path"/> from now on, or after any request on <paramref name="after"/>,
+    /// once the first <paramref name="letThrough"/> of them have passed; beside what is cut already.
+    /// </summary>
+    public void Cut(string path, Fault fault, string? after = null, int letThrough = 0)
     {
         lock (_gate)
         {
-            _armed = (path, fault, after);
-            HasStruck = false;
+            _rules.Add(new Rule(path, fault, after, IsEveryOne: true, letThrough));
+        }
+    }
+
+    /// <summary>Lets every request through from now on; one it holds stays held.</summary>
+    public void Disarm()
+    {
+        lock (_gate)
+        {
+            _rules.Clear();
+        }
+    }
+
+    /// <summary>Ends once it has nothing in hand: every request that reached it has been answered, relayed or given up.</summary>
+    public Task WhenIdle()
+    {
+        lock (_gate)
+        {
+            return _idle.Task;
         }
     }
 
@@ -102,11 +133,31 @@ public sealed class FaultProxy : IAsyncDisposable
         _service.Dispose();
     }
 
+    private static TaskCompletionSource Idle()
+    {
+        var idle = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        idle.SetResult();
+        return idle;
+    }
+
+    private void Set(Rule rule)
+    {
+        lock (_gate)
+        {
+            _rules.Clear();
+            _rules.Add(rule);
+            HasStruck = false;
+        }
+    }
+
     private async Task RelayAsync(HttpContext context)
     {
         lock (_gate)
         {
-            _relaying++;
+            if (_relaying++ == 0)
+            {
+                _idle = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            }
         }
 
         try
@@ -117,7 +168,10 @@ public sealed class FaultProxy : IAsyncDisposable
         {
             lock (_gate)
             {
-                _relaying--;
+                if (--_relaying == 0)
+                {
+                    _idle.SetResult();
+                }
             }
         }
     }
@@ -131,27 +185,26 @@ public sealed class FaultProxy : IAsyncDisposable
         lock (_gate)
         {
             _seen[path] = _seen.GetValueOrDefault(path) + 1;
-            if (_armed is { } armed && armed.Path == path && (armed.After is null || _seen.GetValueOrDefault(armed.After) > 0))
+            int struck = _rules.FindIndex(rule => rule.Path == path && (rule.After is null || _seen.GetValueOrDefault(rule.After) > 0));
+            if (struck >= 0 && _rules[struck] is { LetThrough: > 0 } passing)
             {
-                fault = armed.Fault;
-                _armed = null;
+                _rules[struck] = passing with { LetThrough = passing.LetThrough - 1 };
+            }
+            else if (struck >= 0)
+            {
+                fault = _rules[struck].Fault;
+                if (!_rules[struck].IsEveryOne)
+                {
+                    _rules.RemoveAt(struck);
+                }
+
                 HasStruck = true;
             }
         }
 
         if (fault is Fault.Drop or Fault.Delay)
         {
-            lock (_gate)
-            {
-                _holding++;
-            }
-
-            await UntilTheGameGivesUp(context.RequestAborted);
-            lock (_gate)
-            {
-                _holding--;
-            }
-
+            await HoldUntilTheGameGivesUp(context);
             if (fault == Fault.Drop)
             {
                 context.Abort();
@@ -182,6 +235,13 @@ public sealed class FaultProxy : IAsyncDisposable
             return;
         }
 
+        if (fault == Fault.HoldReply)
+        {
+            await HoldUntilTheGameGivesUp(context);
+            context.Abort();
+            return;
+        }
+
         context.Response.StatusCode = (int)response.StatusCode;
         context.Response.ContentType = response.Content.Headers.ContentType?.ToString();
         context.Response.ContentLength = reply.Length;
@@ -201,14 +261,29 @@ public sealed class FaultProxy : IAsyncDisposable
     }
 
     /// <summary>The game closes the connection when its time-out passes, or when it is closed itself.</summary>
-    private static async Task UntilTheGameGivesUp(CancellationToken aborted)
+    private async Task HoldUntilTheGameGivesUp(HttpContext context)
     {
+        lock (_gate)
+        {
+            _holding++;
+        }
+
         try
         {
-            await Task.Delay(TimeSpan.FromMinutes(2), aborted);
+            await Task.Delay(Timeout.InfiniteTimeSpan, context.RequestAborted);
         }
         catch (OperationCanceledException)
         {
         }
+        finally
+        {
+            lock (_gate)
+            {
+                _holding--;
+            }
+        }
     }
+
+    /// <summary>What breaks the requests on a path: only the next one, or every one but the first few.</summary>
+    private sealed record Rule(string Path, Fault Fault, string? After, bool IsEveryOne, int LetThrough);
 }

@@ -28,7 +28,11 @@ public abstract class RechargeCampTest : ServiceCampTest, IAsyncLifetime
     /// <summary>The orders being claimed that the device keeps for the logged-in player.</summary>
     protected static bool HasOrdersBeingClaimed(string user) => PlayerPrefsMgr.HasKey(RechargeLedger.ClaimingKey + user);
 
-    protected override bool IsHoldingAllItRelays => _proxy?.IsHoldingAllItRelays == true;
+    /// <summary>
+    /// Whether every request that the game has out is held by the relay: counted by the game itself, so that one still
+    /// on its way to the relay, which cannot know of it yet, is never taken for held.
+    /// </summary>
+    protected override bool IsHoldingAllItRelays => _proxy is { Holding: > 0 and var held } && held == Run.Http.InFlight;
 
     public Task InitializeAsync() => Task.CompletedTask;
 
@@ -50,7 +54,47 @@ public abstract class RechargeCampTest : ServiceCampTest, IAsyncLifetime
         _proxy = FaultProxy.StartAsync(service).GetAwaiter().GetResult();
         settings["GameConfig"]!["h5TssUrl"] = _proxy.Address;
         string pointed = settings.ToJsonString();
-        BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, Task.FromResult<string?>(pointed));
+        BeforeFirstScene = run =>
+        {
+            // What the run before left on its way reaches the service before this run sends anything.
+            Assert.True(Proxy.WhenIdle().Wait(TimeSpan.FromMinutes(1)), "The relay never finished with the requests of the run before.");
+            PublisherSettings.AwaitOverlay(run, Task.FromResult<string?>(pointed));
+        };
+    }
+
+    /// <summary>
+    /// Plays until the relay holds what it was set to break and the game has nothing else out, and for one frame more,
+    /// in which the game has read every other answer and sent nothing new: the moment to kill it.
+    /// </summary>
+    protected void PlayUntilOnlyTheHeldIsOut(float withinSeconds = 60)
+    {
+        long settled = -1;
+        PlayUntilAnswered(() =>
+        {
+            if (!IsHoldingAllItRelays)
+            {
+                settled = -1;
+                return false;
+            }
+
+            if (settled < 0)
+            {
+                settled = Run.Clock.Frame;
+            }
+
+            return Run.Clock.Frame > settled;
+        }, withinSeconds);
+    }
+
+    /// <summary>
+    /// Stops the recharge check and plays until every request is answered, so that no list asked for before leaves
+    /// the service after the orders bought next are paid, and brings them in a look of its own.
+    /// </summary>
+    protected void StopCheckingForOrders()
+    {
+        Shop.StopCheckWebRecharge();
+        PlayUntilAnswered(() => Run.Http.InFlight == 0);
+        Game.Step();
     }
 
     /// <summary>Plays on for a while of the game's time, in which the recharge check asks a few times.</summary>

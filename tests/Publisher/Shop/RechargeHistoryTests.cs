@@ -63,9 +63,10 @@ public sealed class RechargeHistoryTests : AccountDialogTest
         Press<MailDialog>("Close");
         Game.PlayUntil(() => History is null, withinSeconds: 2);
 
+        // The service starts again on its own files, on whatever port is free now: the game reads where at its start.
         StopService();
         Game.Quit();
-        StartServiceAgain();
+        StartService();
         Reopen();
         AwaitSilentLogin();
         OpenHistory();

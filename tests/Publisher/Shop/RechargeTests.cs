@@ -13,7 +13,7 @@ public sealed class RechargeTests : RechargeCampTest
         Open();
         string user = Join(Buyer);
         Earn(40);
-        Shop.StopCheckWebRecharge();
+        StopCheckingForOrders();
         Buy(1, 3000, "5");
         Buy(1, 6100, "10");
         Buy(2, 5, "5");
@@ -63,7 +63,7 @@ public sealed class RechargeTests : RechargeCampTest
         StartService();
         Open();
         string buyer = Join(Buyer);
-        Shop.StopCheckWebRecharge();
+        StopCheckingForOrders();
         Buy(1, 3000, "5");
         Shop.StartCheckWebRecharge(true);
 
