@@ -148,11 +148,15 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         Shoot(game, "quest-list-reward");
 
         game.Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Panel_QuestClear._button);
+
+        // The survivor's balloon of the new list's first quest covers the stick, so it is closed before the hunt, and
+        // the first hunt's tomatoes go into the cannery so that the quest's six fit in the bag.
+        game.Hands.Click(UIManager.Instance.UI_Panel_Tutorial_PopUp.closeButton);
+        pilot.StandAt("KitchenA_A", Pilot.WorkPlace, until: () => !Pilot.Player.PlayerInventoryModule.HasMatchingItem("Material_A"));
         var hunt = QuestManager.Instance.ParsedStageQuestDatas[1].ParsedQuestDatas[3];
         pilot.Hunt("HuntingZone_A", until: () => hunt.IsAtGoal);
         game.Play(seconds: 0.5f);
         Shoot(game, "quest-cleared");
-        game.Hands.Click(UIManager.Instance.UI_Panel_Tutorial_PopUp.closeButton);
     }
 
     /// <summary>Skips the saving-up and the tutorial, to get to both lines at work with a cashier and a crowd.</summary>
