@@ -19,9 +19,15 @@ internal sealed class FrameRenderer(GameRun run) : IDisposable
             var view = camera.View;
             view.Translation = Vector2.Round(view.Translation);
             _painter.View = view;
-            foreach (var drawable in _order.Of(run.Scenes, _painter))
+            var sorted = _order.Of(run.Scenes, _painter);
+            foreach (var drawable in sorted)
             {
                 run.Log.Guard(drawable, _painter, static (drawable, painter) => drawable.Draw(painter));
+            }
+
+            foreach (var covered in _order.SeenThrough)
+            {
+                DrawOutlines(covered, sorted);
             }
         }
 
@@ -30,4 +36,35 @@ internal sealed class FrameRenderer(GameRun run) : IDisposable
     }
 
     public void Dispose() => _painter.Dispose();
+
+    /// <summary>The outlines of a group's sprites, only where what was drawn after it lies over it.</summary>
+    private void DrawOutlines(DrawOrder.Covered covered, ReadOnlySpan<IWorldDrawable> sorted)
+    {
+        var area = covered.Group.Area.Transformed(covered.Group.Node.WorldMatrix * _painter.View);
+        if (covered.End == sorted.Length || !area.Overlaps(_painter.Screen))
+        {
+            return;
+        }
+
+        _painter.BeginOutlines(area, covered.Group.Color);
+        for (int i = covered.Start; i < covered.End; i++)
+        {
+            if (sorted[i] is SpriteRenderer)
+            {
+                run.Log.Guard(sorted[i], _painter, static (drawable, painter) => drawable.Draw(painter));
+            }
+        }
+
+        // The painter's screen is the group's area now, so what lies elsewhere is passed over.
+        _painter.KeepOutlinesUnder();
+        for (int i = covered.End; i < sorted.Length; i++)
+        {
+            if (sorted[i].IsInView(_painter))
+            {
+                run.Log.Guard(sorted[i], _painter, static (drawable, painter) => drawable.Draw(painter));
+            }
+        }
+
+        _painter.EndOutlines();
+    }
 }

@@ -15,9 +15,24 @@ internal sealed class Painter : IDisposable
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    /// <summary>
+    /// How strongly the dark of a pixel makes it part of an outline: the art's outlines are nearly black, and its fills,
+    /// even the darkest cloth, well above a third of white.
+    /// </summary>
+    private const float OutlineContrast = 10;
+
+    private const float OutlineOpacity = 3;
+
     private readonly SpriteAtlas _atlas = new();
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
     private readonly SKPaint _spritePaint = new();
+    private readonly Dictionary<SKColor, SKColorFilter> _outlines = [];
+    private readonly SKPaint _outlinePaint = new();
+
+    /// <summary>Keeps, of what is under it, only what lies where something is drawn into it.</summary>
+    private readonly SKPaint _coverPaint = new() { BlendMode = SKBlendMode.DstIn };
+    private Rect _wholeScreen;
+    private bool _isOutlining;
     private readonly SKPaint _fill = new() { IsAntialias = true };
     private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
     private SKCanvas? _canvas;
@@ -84,6 +99,13 @@ internal sealed class Painter : IDisposable
     /// <param name="tint">Multiplies the sprite's colours and its opacity.</param>
     public void DrawSprite(Sprite sprite, Rect area, Vector2 pixels, Color tint)
     {
+        if (_isOutlining)
+        {
+            var outline = _atlas.Get(sprite, pixels);
+            Canvas.DrawImage(outline.Image, outline.Source, ToSkia(area), Smooth, _outlinePaint);
+            return;
+        }
+
         if (tint != _spriteColor)
         {
             _spriteColor = tint;
@@ -141,10 +163,47 @@ internal sealed class Painter : IDisposable
 
     public void Pop() => Canvas.Restore();
 
+    /// <summary>
+    /// Begins the outlines of something that is to be seen through what covers it, within an area of the screen: the
+    /// sprites drawn next give only their dark outlines, in a colour, until <see cref="KeepOutlinesUnder"/>.
+    /// </summary>
+    public void BeginOutlines(Rect screenArea, Color color)
+    {
+        Canvas.ResetMatrix();
+        Canvas.SaveLayer(ToSkia(screenArea), null);
+        _outlinePaint.ColorFilter = OutlineFilterFor(color.ToSkia());
+        _isOutlining = true;
+        _wholeScreen = Screen;
+        Screen = screenArea;
+    }
+
+    /// <summary>What is drawn next, until <see cref="EndOutlines"/>, is what covers the outlines: they are kept only under it.</summary>
+    public void KeepOutlinesUnder()
+    {
+        _isOutlining = false;
+        Canvas.ResetMatrix();
+        Canvas.SaveLayer(ToSkia(Screen), _coverPaint);
+    }
+
+    /// <summary>Lays the outlines that are under something over the frame, and gives back the whole screen.</summary>
+    public void EndOutlines()
+    {
+        Canvas.Restore();
+        Canvas.Restore();
+        Screen = _wholeScreen;
+    }
+
     public void Dispose()
     {
         _atlas.Dispose();
         _spritePaint.Dispose();
+        _outlinePaint.Dispose();
+        _coverPaint.Dispose();
+        foreach (var filter in _outlines.Values)
+        {
+            filter.Dispose();
+        }
+
         _fill.Dispose();
         _stroke.Dispose();
         ForgetTints();
@@ -181,6 +240,24 @@ internal sealed class Painter : IDisposable
             }
 
             _tints[tint] = filter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        }
+
+        return filter;
+    }
+
+    /// <summary>Turns a sprite into its outlines: the darker a pixel, the more of the colour it gives, and fills give none.</summary>
+    private SKColorFilter OutlineFilterFor(SKColor color)
+    {
+        if (!_outlines.TryGetValue(color, out var filter))
+        {
+            const float K = OutlineContrast;
+            _outlines[color] = filter = SKColorFilter.CreateColorMatrix(
+            [
+                0, 0, 0, 0, color.Red / 255f,
+                0, 0, 0, 0, color.Green / 255f,
+                0, 0, 0, 0, color.Blue / 255f,
+                -K * 0.2126f, -K * 0.7152f, -K * 0.0722f, OutlineOpacity, 0,
+            ]);
         }
 
         return filter;

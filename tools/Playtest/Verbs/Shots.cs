@@ -59,6 +59,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         ShootFirstHunt(game, pilot);
         ShootQuests(game, pilot);
         ShootBusyCamp(game, pilot);
+        ShootCrowd(game, pilot);
         ShootCostumes(game);
 
         LevelManager.Instance.AddExp(LevelManager.Instance.MaxExp);

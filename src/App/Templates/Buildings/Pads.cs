@@ -1,5 +1,6 @@
 using TinCamp.App.Screens;
 using TinCamp.Engine.Drawing;
+using TinCamp.Engine.Navigation;
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
@@ -75,9 +76,12 @@ internal static class Pads
     /// The trigger is the square as drawn, edge and all, so that a pad answers the player exactly when his feet are on
     /// what he sees of it, from whichever side he comes.
     /// </summary>
+    /// <remarks>Guests do not wait on it, where they would stand between the player and what he came for.</remarks>
     private static Node AddSquare(this Node parent, string layer, Component zone, Vector2 at, Sprite mark)
     {
         var square = mark.WorldBounds;
-        return parent.AddZone(layer, zone, at, square.Size, square.Centre);
+        var pad = parent.AddZone(layer, zone, at, square.Size, square.Centre);
+        pad.Attach(new KeptClear(square));
+        return pad;
     }
 }

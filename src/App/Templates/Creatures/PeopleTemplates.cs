@@ -24,6 +24,14 @@ internal static class PeopleTemplates
     /// </summary>
     public static readonly Rect PlayerFeet = Rect.Between(new Vector2(-0.42f, 0), new Vector2(0.42f, 0.17f));
 
+    /// <summary>
+    /// The colour in which the player's outline shows through whatever covers him, and all that he may draw, torch
+    /// and all: he is never lost behind a building or in a crowd.
+    /// </summary>
+    public static readonly Color PlayerSeenThrough = Color.Rgb(0xfffaf0);
+
+    private static readonly Rect PlayerDrawing = Rect.Between(new Vector2(-1.6f, -0.6f), new Vector2(1.6f, 2.6f));
+
     private const float PlayerStrikeSize = 3.2f;
 
     /// <summary>A hunter stands three units off, on any side.</summary>
@@ -34,17 +42,18 @@ internal static class PeopleTemplates
         var player = Unit(nameof(Player), StageTags.Player, touchesZones: false);
         player.Attach(new BoxCollider(PlayerFeet.Size) { Offset = PlayerFeet.Centre });
         var figure = PersonFigure.AddTo(player, art, strideSeconds: 0.38f);
+        player.Attach(new SeenThrough(PlayerDrawing, PlayerSeenThrough));
         figure.Node.Get<CreatureSpriteModule>().SetSprites(look);
         figure.Node.Attach(new DamageFlashModule());
         var weapon = WeaponTemplate.AddTo(player, art, PlayerStrikeSize);
         return player.Attach(new Player(figure.Node, figure.Hand, weapon, Overlays.CarriedCount(player)));
     }
 
-    /// <summary>Guests touch no zones, so they have no collider.</summary>
+    /// <summary>Guests touch no zones, so they have no collider. They wait off the player's pads.</summary>
     public static Guest Guest(ArtLibrary art)
     {
         var guest = new Node(nameof(Guest));
-        guest.Attach(new NavAgent { Radius = 0.62f });
+        guest.Attach(new NavAgent { Radius = 0.62f, KeepsClear = true });
         var figure = PersonFigure.AddTo(guest, art, strideSeconds: 0.52f);
         return guest.Attach(new Guest(figure.Node, figure.Hand));
     }
