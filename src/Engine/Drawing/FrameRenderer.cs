@@ -55,7 +55,7 @@ internal sealed class FrameRenderer(GameRun run) : IDisposable
             }
         }
 
-        // The painter's screen is the group's area now, so what lies elsewhere is passed over.
+        // Only the group's area is shown now, so what lies elsewhere is passed over.
         _painter.KeepOutlinesUnder();
         for (int i = covered.End; i < sorted.Length; i++)
         {

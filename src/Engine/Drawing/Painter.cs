@@ -31,7 +31,6 @@ internal sealed class Painter : IDisposable
 
     /// <summary>Keeps, of what is under it, only what lies where something is drawn into it.</summary>
     private readonly SKPaint _coverPaint = new() { BlendMode = SKBlendMode.DstIn };
-    private Rect _wholeScreen;
     private bool _isOutlining;
     private readonly SKPaint _fill = new() { IsAntialias = true };
     private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
@@ -41,6 +40,9 @@ internal sealed class Painter : IDisposable
 
     /// <summary>The whole surface, in pixels.</summary>
     public Rect Screen { get; private set; }
+
+    /// <summary>The part of the surface that is being drawn: all of it, but while outlines are laid over what covers them.</summary>
+    public Rect Shown { get; private set; }
 
     /// <summary>From what is being drawn, the world or a screen canvas, to the screen.</summary>
     public Matrix3x2 View { get; set; }
@@ -68,6 +70,7 @@ internal sealed class Painter : IDisposable
         }
 
         _atlas.Pack();
+        Shown = Screen;
         _canvas = canvas;
         canvas.RestoreToCount(1);
         canvas.Clear(background.ToSkia());
@@ -80,7 +83,7 @@ internal sealed class Painter : IDisposable
         Canvas.SetMatrix(new SKMatrix(_matrix.M11, _matrix.M21, _matrix.M31, _matrix.M12, _matrix.M22, _matrix.M32, 0, 0, 1));
     }
 
-    public bool IsOnScreen(Rect local, in Matrix3x2 matrix) => local.Transformed(matrix * View).Overlaps(Screen);
+    public bool IsOnScreen(Rect local, in Matrix3x2 matrix) => local.Transformed(matrix * View).Overlaps(Shown);
 
     /// <summary>The nearest rectangle whose corner and size are whole pixels, for a picture that is to be crisp.</summary>
     public Rect SnapToPixels(Rect local)
@@ -173,8 +176,7 @@ internal sealed class Painter : IDisposable
         Canvas.SaveLayer(ToSkia(screenArea), null);
         _outlinePaint.ColorFilter = OutlineFilterFor(color.ToSkia());
         _isOutlining = true;
-        _wholeScreen = Screen;
-        Screen = screenArea;
+        Shown = screenArea;
     }
 
     /// <summary>What is drawn next, until <see cref="EndOutlines"/>, is what covers the outlines: they are kept only under it.</summary>
@@ -182,7 +184,7 @@ internal sealed class Painter : IDisposable
     {
         _isOutlining = false;
         Canvas.ResetMatrix();
-        Canvas.SaveLayer(ToSkia(Screen), _coverPaint);
+        Canvas.SaveLayer(ToSkia(Shown), _coverPaint);
     }
 
     /// <summary>Lays the outlines that are under something over the frame, and gives back the whole screen.</summary>
@@ -190,7 +192,7 @@ internal sealed class Painter : IDisposable
     {
         Canvas.Restore();
         Canvas.Restore();
-        Screen = _wholeScreen;
+        Shown = Screen;
     }
 
     public void Dispose()
