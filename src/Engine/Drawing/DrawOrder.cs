@@ -15,6 +15,9 @@ internal sealed class DrawOrder
     /// <summary>The groups that are kept in sight, each with where its own drawables lie in the order; as of the last <see cref="Of"/>.</summary>
     public ReadOnlySpan<Covered> SeenThrough => CollectionsMarshal.AsSpan(_seenThrough);
 
+    /// <summary>What the last <see cref="Of"/> answered.</summary>
+    public ReadOnlySpan<IWorldDrawable> Sorted => CollectionsMarshal.AsSpan(_sorted);
+
     /// <summary>The answer holds until the next call.</summary>
     public ReadOnlySpan<IWorldDrawable> Of(SceneDirector scenes, Painter painter)
     {

@@ -166,17 +166,21 @@ internal sealed class Painter : IDisposable
 
     public void Pop() => Canvas.Restore();
 
+    /// <summary>Draws, of what follows, only what lies in an area of the screen, until <see cref="ShowAll"/>.</summary>
+    public void ShowOnly(Rect screenArea) => Shown = screenArea;
+
+    public void ShowAll() => Shown = Screen;
+
     /// <summary>
-    /// Begins the outlines of something that is to be seen through what covers it, within an area of the screen: the
+    /// Begins the outlines of something that is to be seen through what covers it, in the area being shown: the
     /// sprites drawn next give only their dark outlines, in a colour, until <see cref="KeepOutlinesUnder"/>.
     /// </summary>
-    public void BeginOutlines(Rect screenArea, Color color)
+    public void BeginOutlines(Color color)
     {
         Canvas.ResetMatrix();
-        Canvas.SaveLayer(ToSkia(screenArea), null);
+        Canvas.SaveLayer(ToSkia(Shown), null);
         _outlinePaint.ColorFilter = OutlineFilterFor(color.ToSkia());
         _isOutlining = true;
-        Shown = screenArea;
     }
 
     /// <summary>What is drawn next, until <see cref="EndOutlines"/>, is what covers the outlines: they are kept only under it.</summary>
@@ -187,12 +191,12 @@ internal sealed class Painter : IDisposable
         Canvas.SaveLayer(ToSkia(Shown), _coverPaint);
     }
 
-    /// <summary>Lays the outlines that are under something over the frame, and gives back the whole screen.</summary>
+    /// <summary>Lays the outlines that are under something over the frame, and shows all of it again.</summary>
     public void EndOutlines()
     {
         Canvas.Restore();
         Canvas.Restore();
-        Shown = Screen;
+        ShowAll();
     }
 
     public void Dispose()
