@@ -21,6 +21,7 @@ internal sealed class Painter : IDisposable
     /// </summary>
     private const float OutlineContrast = 10;
 
+    /// <summary>What a pixel as dark as the outlines gives is well over full, so that their soft edges stay solid.</summary>
     private const float OutlineOpacity = 3;
 
     private readonly SpriteAtlas _atlas = new();
@@ -31,12 +32,12 @@ internal sealed class Painter : IDisposable
 
     /// <summary>Keeps, of what is under it, only what lies where something is drawn into it.</summary>
     private readonly SKPaint _coverPaint = new() { BlendMode = SKBlendMode.DstIn };
-    private bool _isOutlining;
     private readonly SKPaint _fill = new() { IsAntialias = true };
     private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
     private SKCanvas? _canvas;
     private Color _spriteColor = Color.White;
     private Matrix3x2 _matrix;
+    private bool _isOutlining;
 
     /// <summary>The whole surface, in pixels.</summary>
     public Rect Screen { get; private set; }
