@@ -10,11 +10,19 @@ internal sealed class DrawOrder
     /// <summary>The entries of each group that is being opened, one after another.</summary>
     private readonly List<Entry> _entries = [];
     private readonly List<IWorldDrawable> _sorted = [];
+    private readonly List<Covered> _seenThrough = [];
+
+    /// <summary>The groups that are kept in sight, each with where its own drawables lie in the order; as of the last <see cref="Of"/>.</summary>
+    public ReadOnlySpan<Covered> SeenThrough => CollectionsMarshal.AsSpan(_seenThrough);
+
+    /// <summary>What the last <see cref="Of"/> answered.</summary>
+    public ReadOnlySpan<IWorldDrawable> Sorted => CollectionsMarshal.AsSpan(_sorted);
 
     /// <summary>The answer holds until the next call.</summary>
     public ReadOnlySpan<IWorldDrawable> Of(SceneDirector scenes, Painter painter)
     {
         _sorted.Clear();
+        _seenThrough.Clear();
         Gather(scenes.Kept.Root, painter, byFeet: true);
         Gather(scenes.Active.Root, painter, byFeet: true);
         SortAndOpen(0, painter);
@@ -86,8 +94,13 @@ internal sealed class DrawOrder
         {
             if (_entries[i].Item is SortingGroup group)
             {
+                int start = _sorted.Count;
                 GatherContent(group.Node, painter, byFeet: false);
                 SortAndOpen(end, painter);
+                if (group.Node.Find<SeenThrough>() is { IsRunning: true } kept)
+                {
+                    _seenThrough.Add(new Covered(kept, start, _sorted.Count));
+                }
             }
             else
             {
@@ -97,6 +110,9 @@ internal sealed class DrawOrder
 
         _entries.RemoveRange(first, end - first);
     }
+
+    /// <param name="End">Everything from here on is drawn after the group, and may cover it.</param>
+    internal readonly record struct Covered(SeenThrough Group, int Start, int End);
 
     private readonly record struct Entry(ISorted Item, SortingLayer Layer, int Order, float Feet, int Sequence)
     {

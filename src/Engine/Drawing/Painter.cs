@@ -15,17 +15,35 @@ internal sealed class Painter : IDisposable
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    /// <summary>
+    /// How strongly the dark of a pixel makes it part of an outline: the art's outlines are nearly black, and its fills,
+    /// even the darkest cloth, well above a third of white.
+    /// </summary>
+    private const float OutlineContrast = 10;
+
+    /// <summary>What a pixel as dark as the outlines gives is well over full, so that their soft edges stay solid.</summary>
+    private const float OutlineOpacity = 3;
+
     private readonly SpriteAtlas _atlas = new();
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
     private readonly SKPaint _spritePaint = new();
+    private readonly Dictionary<SKColor, SKColorFilter> _outlines = [];
+    private readonly SKPaint _outlinePaint = new();
+
+    /// <summary>Keeps, of what is under it, only what lies where something is drawn into it.</summary>
+    private readonly SKPaint _coverPaint = new() { BlendMode = SKBlendMode.DstIn };
     private readonly SKPaint _fill = new() { IsAntialias = true };
     private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
     private SKCanvas? _canvas;
     private Color _spriteColor = Color.White;
     private Matrix3x2 _matrix;
+    private bool _isOutlining;
 
     /// <summary>The whole surface, in pixels.</summary>
     public Rect Screen { get; private set; }
+
+    /// <summary>The part of the surface that is being drawn: all of it, but while outlines are laid over what covers them.</summary>
+    public Rect Shown { get; private set; }
 
     /// <summary>From what is being drawn, the world or a screen canvas, to the screen.</summary>
     public Matrix3x2 View { get; set; }
@@ -53,6 +71,7 @@ internal sealed class Painter : IDisposable
         }
 
         _atlas.Pack();
+        Shown = Screen;
         _canvas = canvas;
         canvas.RestoreToCount(1);
         canvas.Clear(background.ToSkia());
@@ -65,7 +84,7 @@ internal sealed class Painter : IDisposable
         Canvas.SetMatrix(new SKMatrix(_matrix.M11, _matrix.M21, _matrix.M31, _matrix.M12, _matrix.M22, _matrix.M32, 0, 0, 1));
     }
 
-    public bool IsOnScreen(Rect local, in Matrix3x2 matrix) => local.Transformed(matrix * View).Overlaps(Screen);
+    public bool IsOnScreen(Rect local, in Matrix3x2 matrix) => local.Transformed(matrix * View).Overlaps(Shown);
 
     /// <summary>The nearest rectangle whose corner and size are whole pixels, for a picture that is to be crisp.</summary>
     public Rect SnapToPixels(Rect local)
@@ -84,6 +103,13 @@ internal sealed class Painter : IDisposable
     /// <param name="tint">Multiplies the sprite's colours and its opacity.</param>
     public void DrawSprite(Sprite sprite, Rect area, Vector2 pixels, Color tint)
     {
+        if (_isOutlining)
+        {
+            var outline = _atlas.Get(sprite, pixels);
+            Canvas.DrawImage(outline.Image, outline.Source, ToSkia(area), Smooth, _outlinePaint);
+            return;
+        }
+
         if (tint != _spriteColor)
         {
             _spriteColor = tint;
@@ -141,10 +167,50 @@ internal sealed class Painter : IDisposable
 
     public void Pop() => Canvas.Restore();
 
+    /// <summary>Draws, of what follows, only what lies in an area of the screen, until <see cref="ShowAll"/>.</summary>
+    public void ShowOnly(Rect screenArea) => Shown = screenArea;
+
+    public void ShowAll() => Shown = Screen;
+
+    /// <summary>
+    /// Begins the outlines of something that is to be seen through what covers it, in the area being shown: the
+    /// sprites drawn next give only their dark outlines, in a colour, until <see cref="KeepOutlinesUnder"/>.
+    /// </summary>
+    public void BeginOutlines(Color color)
+    {
+        Canvas.ResetMatrix();
+        Canvas.SaveLayer(ToSkia(Shown), null);
+        _outlinePaint.ColorFilter = OutlineFilterFor(color.ToSkia());
+        _isOutlining = true;
+    }
+
+    /// <summary>What is drawn next, until <see cref="EndOutlines"/>, is what covers the outlines: they are kept only under it.</summary>
+    public void KeepOutlinesUnder()
+    {
+        _isOutlining = false;
+        Canvas.ResetMatrix();
+        Canvas.SaveLayer(ToSkia(Shown), _coverPaint);
+    }
+
+    /// <summary>Lays the outlines that are under something over the frame, and shows all of it again.</summary>
+    public void EndOutlines()
+    {
+        Canvas.Restore();
+        Canvas.Restore();
+        ShowAll();
+    }
+
     public void Dispose()
     {
         _atlas.Dispose();
         _spritePaint.Dispose();
+        _outlinePaint.Dispose();
+        _coverPaint.Dispose();
+        foreach (var filter in _outlines.Values)
+        {
+            filter.Dispose();
+        }
+
         _fill.Dispose();
         _stroke.Dispose();
         ForgetTints();
@@ -181,6 +247,24 @@ internal sealed class Painter : IDisposable
             }
 
             _tints[tint] = filter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        }
+
+        return filter;
+    }
+
+    /// <summary>Turns a sprite into its outlines: the darker a pixel, the more of the colour it gives, and fills give none.</summary>
+    private SKColorFilter OutlineFilterFor(SKColor color)
+    {
+        if (!_outlines.TryGetValue(color, out var filter))
+        {
+            const float K = OutlineContrast;
+            _outlines[color] = filter = SKColorFilter.CreateColorMatrix(
+            [
+                0, 0, 0, 0, color.Red / 255f,
+                0, 0, 0, 0, color.Green / 255f,
+                0, 0, 0, 0, color.Blue / 255f,
+                -K * 0.2126f, -K * 0.7152f, -K * 0.0722f, OutlineOpacity, 0,
+            ]);
         }
 
         return filter;

@@ -38,6 +38,10 @@ public sealed class Sprite
 
     public Vector2 Size => Bounds.Size;
 
+    /// <summary>The picture's rectangle around its pivot, in world units with y up.</summary>
+    public Rect WorldBounds =>
+        Rect.Between(new Vector2(Bounds.X, -Bounds.Max.Y) / PixelsPerUnit, new Vector2(Bounds.Max.X, -Bounds.Y) / PixelsPerUnit);
+
     /// <summary>Measured from the picture's top-left corner.</summary>
     public Vector2 Pivot => -Bounds.Min;
 

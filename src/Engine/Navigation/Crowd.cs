@@ -13,6 +13,9 @@ internal sealed class Crowd
 
     private const float FastestNudge = 3;
 
+    /// <summary>How fast one who stands on a clearing is moved off it.</summary>
+    private const float ClearingNudge = 2 * FastestNudge;
+
     /// <summary>The most that a walker is pushed, as a share of its own speed.</summary>
     private const float WalkerGive = 0.5f;
 
@@ -43,7 +46,8 @@ internal sealed class Crowd
         _cellSize = MathF.Max(_cellSize, 2 * agent.Radius);
     }
 
-    public void Move(float deltaTime)
+    /// <param name="clearings">Ground off which those who keep clear of it are moved while they stand.</param>
+    public void Move(float deltaTime, List<KeptClear> clearings)
     {
         for (int i = 0; i < _members.Count; i++)
         {
@@ -58,9 +62,36 @@ internal sealed class Crowd
             float limit = agent.Velocity == Vector2.Zero ? FastestNudge : agent.Velocity.Length() * WalkerGive;
 
             // Each of two agents undoes at most its half, however long the frame.
-            var nudge = OverlapOf(i) * MathF.Min(Stiffness * deltaTime, 0.5f);
-            agent.Move(deltaTime, nudge.ClampedTo(limit * deltaTime));
+            var nudge = (OverlapOf(i) * MathF.Min(Stiffness * deltaTime, 0.5f)).ClampedTo(limit * deltaTime);
+
+            // Faster than the crowd can push back, so that a crowd pressing on a clearing does not spill onto it.
+            if (agent.KeepsClear && agent.Velocity == Vector2.Zero)
+            {
+                nudge += WayOff(_members[i].Position, agent.Radius, clearings).ClampedTo(ClearingNudge * deltaTime);
+            }
+
+            agent.Move(deltaTime, nudge);
         }
+    }
+
+    /// <summary>The shortest way by which a circle leaves every clearing that it stands in.</summary>
+    private static Vector2 WayOff(Vector2 centre, float radius, List<KeptClear> clearings)
+    {
+        var sum = Vector2.Zero;
+        foreach (var clearing in clearings)
+        {
+            var area = clearing.Area.Grown(radius);
+            if (area.Contains(centre))
+            {
+                // Out by the nearest side, and a little beyond it, so that the crowd's tolerance does not leave it on the edge.
+                float left = centre.X - area.X, right = area.Max.X - centre.X, down = centre.Y - area.Y, up = area.Max.Y - centre.Y;
+                float nearest = MathF.Min(MathF.Min(left, right), MathF.Min(down, up));
+                var way = nearest == left ? -Vector2.UnitX : nearest == right ? Vector2.UnitX : nearest == down ? -Vector2.UnitY : Vector2.UnitY;
+                sum += way * (nearest + Tolerance);
+            }
+        }
+
+        return sum;
     }
 
     private (int X, int Y) CellOf(Vector2 point) => ((int)MathF.Floor(point.X / _cellSize), (int)MathF.Floor(point.Y / _cellSize));

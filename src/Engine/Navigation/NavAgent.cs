@@ -28,6 +28,9 @@ public sealed class NavAgent : Component
     /// <summary>The room that it keeps from other agents.</summary>
     public float Radius { get; init; } = 0.35f;
 
+    /// <summary>Whether it keeps off the ground that is <see cref="KeptClear"/> while it stands.</summary>
+    public bool KeepsClear { get; init; }
+
     public float Speed { get; set; } = 3;
 
     public float Acceleration { get; set; } = 8;

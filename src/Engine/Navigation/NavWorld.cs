@@ -10,6 +10,8 @@ public sealed class NavWorld
 
     internal List<NavAgent> Agents { get; } = [];
 
+    internal List<KeptClear> Clearings { get; } = [];
+
     /// <inheritdoc cref="NavMesh.Sample"/>
     public Vector2? Sample(Vector2 point, float maxDistance) => Mesh?.Sample(point, maxDistance);
 
@@ -36,6 +38,6 @@ public sealed class NavWorld
             }
         }
 
-        _crowd.Move(deltaTime);
+        _crowd.Move(deltaTime, Clearings);
     }
 }

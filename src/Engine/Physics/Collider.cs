@@ -16,6 +16,12 @@ public abstract class Collider : Component
     /// <summary>A trigger reports what overlaps it, provided that one of the two has a <see cref="Body"/> on its node.</summary>
     public bool IsTrigger { get; init; }
 
+    /// <summary>
+    /// Whether it makes trigger contacts at all. A creature that notices zones by a part of itself, as the player does
+    /// by his feet, has its whole shape, which walls stop, make none.
+    /// </summary>
+    public bool TouchesTriggers { get; init; } = true;
+
     /// <summary>The shape's centre in the node's own coordinates.</summary>
     public Vector2 Offset { get; init; }
 

@@ -17,7 +17,7 @@ internal sealed class TriggerContacts(ColliderIndex colliders, Log log)
         {
             foreach (var component in body.Node.Components)
             {
-                if (component is Collider { IsRunning: true } collider)
+                if (component is Collider { IsRunning: true, TouchesTriggers: true } collider)
                 {
                     FindContacts(collider);
                 }
@@ -55,7 +55,10 @@ internal sealed class TriggerContacts(ColliderIndex colliders, Log log)
             foreach (var near in colliders.Near(shape.Bounds))
             {
                 var other = near.Collider;
-                if ((mover.IsTrigger || other.IsTrigger) && !other.Node.IsWithin(mover.Node) && shape.Touches(near.Shape))
+                if ((mover.IsTrigger || other.IsTrigger)
+                    && other.TouchesTriggers
+                    && !other.Node.IsWithin(mover.Node)
+                    && shape.Touches(near.Shape))
                 {
                     _now.Add(mover.Serial < other.Serial ? new Contact(mover, other) : new Contact(other, mover));
                 }

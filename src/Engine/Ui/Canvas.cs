@@ -90,5 +90,5 @@ public sealed class WorldCanvas : Canvas, IWorldDrawable
     /// <summary>Children may reach past the canvas's rectangle, so each widget checks for itself.</summary>
     bool IWorldDrawable.IsInView(Painter painter) => true;
 
-    void IWorldDrawable.Draw(Painter painter) => DrawTree(painter, painter.Screen);
+    void IWorldDrawable.Draw(Painter painter) => DrawTree(painter, painter.Shown);
 }

@@ -65,6 +65,9 @@ public sealed class EnhancementPanelTests : CampTest
         var building = Camp.BuildingController.Buildings[key];
         Pilot.WalkTo(Pilot.Marker(key, pad));
         Game.PlayUntil(() => IsOpen, withinSeconds: 1);
+
+        // The panel rises into place, and a button moving under a finger is not clicked.
+        Game.Play(0.5f);
         Assert.Equal(("Upgrade", "Upgrade", "Lv. 1", "Lv. 1"), (Shown.Slot2, Shown.Slot3, Panel._text_Slot2_Level.Text, Panel._text_Slot3_Level.Text));
 
         int price1 = stats.RequiredGoldToUpgradeBuildingOption1;

@@ -81,14 +81,21 @@ public sealed class TradingTests : CampTest
         Assert.Equal((5, 5), (Stock(StandA), QuestProgress.Count(report => report == (EQuestType1.Display, StandA, 1))));
     }
 
-    /// <summary>The player is drawn standing above his feet, so his body covers a pad from below before his feet do.</summary>
+    /// <summary>
+    /// The player is drawn standing above his feet, so his body covers a pad from below before his feet reach it; only
+    /// his feet count, and a toe or a heel on the pad's edge is enough.
+    /// </summary>
     [Theory]
-    [InlineData(0, -1.1f, true)]
-    [InlineData(0, 0.7f, true)]
-    [InlineData(0, -1.7f, false)]
-    [InlineData(0, 1.3f, false)]
-    [InlineData(1.5f, 0, false)]
-    public void A_player_trades_where_his_body_covers_a_pad(float right, float up, bool trades)
+    [InlineData(0, -0.9f, true)]
+    [InlineData(0, -1.1f, false)]
+    [InlineData(0, 0.75f, true)]
+    [InlineData(0, 0.9f, false)]
+    [InlineData(1.5f, 0, true)]
+    [InlineData(-1.5f, 0, true)]
+    [InlineData(1.7f, 0, false)]
+    [InlineData(1.5f, -0.9f, true)]
+    [InlineData(1.5f, -1.1f, false)]
+    public void A_player_trades_where_his_feet_are_on_a_pad_and_not_where_only_his_body_covers_it(float right, float up, bool trades)
     {
         Open(bought: 1, record => record.CreatureItems["Player"] = new() { [Can] = 5 });
         Player.Node.Position = Pilot.Marker(StandA, WorkPlace) + new Vector2(right, up);

@@ -60,6 +60,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         ShootQuests(game, pilot);
         ShootBalloonTurns(game);
         ShootBusyCamp(game, pilot);
+        ShootCrowd(game, pilot);
         ShootCostumes(game);
         ShootLockedStage(game);
 
@@ -151,6 +152,11 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         Shoot(game, "quest-list-reward");
 
         game.Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Panel_QuestClear._button);
+
+        // The survivor's balloon of the new list's first quest covers the stick, so it is closed before the hunt, and
+        // the first hunt's tomatoes go into the cannery so that the quest's six fit in the bag.
+        game.Hands.Click(UIManager.Instance.UI_Panel_Tutorial_PopUp.closeButton);
+        pilot.StandAt("KitchenA_A", Pilot.WorkPlace, until: () => !Pilot.Player.PlayerInventoryModule.HasMatchingItem("Material_A"));
         var hunt = QuestManager.Instance.ParsedStageQuestDatas[1].ParsedQuestDatas[3];
         pilot.Hunt("HuntingZone_A", until: () => hunt.IsAtGoal);
         game.Play(seconds: 0.5f);

@@ -10,8 +10,14 @@ namespace TinCamp.App.Templates.Buildings;
 /// <summary>What every building has: solid ground under it, and a figure that pops up when bought and bounces when upgraded.</summary>
 internal sealed class BuildingFrame
 {
-    /// <summary>Where the price of every building is paid, from the middle of its front.</summary>
-    public static readonly Vector2 PricePad = new(0, -1.75f);
+    /// <summary>
+    /// How far before a building's front its small pads lie. Each reaches in under the front, so that a player who walks
+    /// on into the building is stopped with his feet still on the pad.
+    /// </summary>
+    public const float FrontPads = -1;
+
+    /// <summary>Where the price of every building is paid, from the middle of its front. It too reaches in under the front.</summary>
+    public static readonly Vector2 PricePad = new(0, -1.5f);
 
     private readonly ArtLibrary _art;
     private readonly Rect _footprint;

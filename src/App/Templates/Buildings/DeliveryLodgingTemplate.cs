@@ -8,7 +8,7 @@ namespace TinCamp.App.Templates.Buildings;
 /// <summary>The delivery men's cabin. Nobody trades here, so it has no yard: only its price and its upgrades.</summary>
 internal static class DeliveryLodgingTemplate
 {
-    private static readonly Vector2 UpgradePad = new(1.4f, -1.25f);
+    private static readonly Vector2 UpgradePad = new(1.4f, BuildingFrame.FrontPads);
 
     /// <summary>Where the quest arrow points: to buy it, to upgrade it.</summary>
     public static IReadOnlyList<Vector2> Markers => [BuildingFrame.PricePad, UpgradePad];

@@ -18,7 +18,8 @@ internal static class DeskTemplate
     private const int CoinStacks = 3;
     private const int CoinsInStack = 6;
 
-    private static readonly Vector2 TillPad = new(1.75f, 2.55f);
+    /// <summary>Behind the desk, reaching in under it: a player who walks up to the desk from behind stops on it.</summary>
+    private static readonly Vector2 TillPad = new(1.75f, 2.1f);
     private static readonly Vector2 Queue = new(1.2f, -1.9f);
     private static readonly Vector2 MoneyPad = new(-4.15f, 0.5f);
     private static readonly Vector2 UpgradePad = new(4.15f, 0.5f);

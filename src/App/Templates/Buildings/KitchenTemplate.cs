@@ -17,8 +17,8 @@ internal static class KitchenTemplate
 {
     private const int CansInRow = 3;
 
-    private static readonly Vector2 TradePad = new(-0.9f, -1.25f);
-    private static readonly Vector2 UpgradePad = new(2, -1.25f);
+    private static readonly Vector2 TradePad = new(-0.9f, BuildingFrame.FrontPads);
+    private static readonly Vector2 UpgradePad = new(2, BuildingFrame.FrontPads);
 
     /// <summary>Where the quest arrow points: to buy it, to use it, to upgrade it.</summary>
     public static IReadOnlyList<Vector2> Markers => [BuildingFrame.PricePad, TradePad, UpgradePad];

@@ -1,5 +1,6 @@
 using TinCamp.App.Screens;
 using TinCamp.Engine.Drawing;
+using TinCamp.Engine.Navigation;
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
@@ -12,50 +13,44 @@ namespace TinCamp.App.Templates.Buildings;
 /// <summary>The marks on the ground where the player stands to do something, each with its trigger.</summary>
 internal static class Pads
 {
-    // Across, smaller than what is drawn by about the player's own width, so that his feet have to be on the pad. He
-    // stands above his feet, and a player who sees his body cover a pad takes himself to be on it: so every trigger
-    // reaches further below its mark than above it.
-    private static readonly Vector2 TriggerSize = new(1.8f, 1.6f);
-    private static readonly Vector2 PriceTriggerSize = new(2.8f, 2.5f);
-    private static readonly Vector2 TriggerOffset = new(0, -0.3f);
+    /// <summary>The colour that a pad's mark takes while the player's feet are on it.</summary>
+    private static readonly Color Lit = Theme.Gold;
 
     /// <summary>No creature takes a zone on it for one of its own.</summary>
     private const string InteractionLayer = "Default";
 
     public static Node AddTradePad(this Node parent, ArtLibrary art, Vector2 at, Sprite icon, bool gives, bool takes) =>
-        parent.AddZone(CollisionModule.tradeZoneLayer, new PlayerTradeZone(gives, takes), at, TriggerSize, TriggerOffset)
-            .Marked(art["pads/trade"], icon);
+        parent.AddPad(CollisionModule.tradeZoneLayer, new PlayerTradeZone(gives, takes), at, art["pads/trade"], icon);
 
     public static Node AddUpgradePad(this Node parent, ArtLibrary art, Vector2 at) =>
-        parent.AddZone(CollisionModule.upgradeZoneLayer, new UpgradeZone(), at, TriggerSize, TriggerOffset)
-            .Marked(art["pads/upgrade"], art["icons/upgrade"]);
+        parent.AddPad(CollisionModule.upgradeZoneLayer, new UpgradeZone(), at, art["pads/upgrade"], art["icons/upgrade"]);
 
     /// <summary>A pad that tells its building who is standing on it, and leaves the rest to the building.</summary>
     public static (Node Pad, InteractionModule Interaction) AddInteractionPad(this Node parent, ArtLibrary art, Vector2 at, Sprite icon)
     {
         var interaction = new InteractionModule();
-        var pad = parent.AddZone(InteractionLayer, interaction, at, TriggerSize, TriggerOffset).Marked(art["pads/trade"], icon);
-        return (pad, interaction);
+        return (parent.AddPad(InteractionLayer, interaction, at, art["pads/trade"], icon), interaction);
     }
 
-    /// <summary>It reaches right up to the desk, which is where a player will stand.</summary>
     public static Node AddTillPad(this Node parent, ArtLibrary art, Vector2 at) =>
-        parent.AddZone(CollisionModule.PaymentZoneLayer, new PlayerPaymentZone(), at, TriggerSize with { Y = 1.7f })
-            .Marked(art["pads/trade"], art["icons/price-tag"]);
+        parent.AddPad(CollisionModule.PaymentZoneLayer, new PlayerPaymentZone(), at, art["pads/trade"], art["icons/price-tag"]);
 
     /// <summary>A pad that takes Gold. It is hidden, and so takes none, until its site puts it up.</summary>
     public static (Node Pad, UnlockZoneView View) AddPricePad(this Node parent, ArtLibrary art, Vector2 at, Sprite icon)
     {
         const float CornerRadius = 28;
         var zone = new PlayerTradeZone(inputAccessPlayer: true, outputAccessPlayer: false);
-        var pad = parent.AddZone(CollisionModule.tradeZoneLayer, zone, at, PriceTriggerSize, TriggerOffset).Hidden();
+        var mark = art["pads/price"];
+        var pad = parent.AddSquare(CollisionModule.tradeZoneLayer, zone, at, mark).Hidden();
         var canvas = pad.AddFlat("Look", GroundOrder.Pads).AddOverlay();
 
         var fill = new Box(Theme.Leaf) { CornerRadius = CornerRadius };
         var paid = canvas.Add(new Slider(fill) { Size = new Vector2(216, 160), Interactable = false });
         paid.Add(new Box(Theme.Shade.Faded(0.6f)) { Anchors = Anchors.Fill, CornerRadius = CornerRadius });
         paid.Add(fill);
-        canvas.Add(new Image(art["pads/price"])).SetNativeSize();
+        var outline = canvas.Add(new Image(mark));
+        outline.SetNativeSize();
+        pad.Attach(new PadLight(lit => outline.Color = lit ? Lit : Color.White));
         canvas.Add(new Image(icon) { LocalPosition = new Vector2(0, -30), Size = new Vector2(68) });
         var price = canvas.Add(new Label
         {
@@ -66,11 +61,27 @@ internal static class Pads
         return (pad, canvas.Attach(new UnlockZoneView(price, paid)));
     }
 
-    private static Node Marked(this Node zone, Sprite mark, Sprite icon)
+    /// <summary>A zone whose trigger is its drawn mark, and which lights while the player's feet are on it.</summary>
+    private static Node AddPad(this Node parent, string layer, Component zone, Vector2 at, Sprite mark, Sprite icon)
     {
-        var look = zone.AddFlat("Look", GroundOrder.Pads);
-        look.AddSprite(mark);
+        var pad = parent.AddSquare(layer, zone, at, mark);
+        var look = pad.AddFlat("Look", GroundOrder.Pads);
+        var outline = look.AddSprite(mark);
         look.AddSprite(icon);
-        return zone;
+        pad.Attach(new PadLight(lit => outline.Color = lit ? Lit : Color.White));
+        return pad;
+    }
+
+    /// <summary>
+    /// The trigger is the square as drawn, edge and all, so that a pad answers the player exactly when his feet are on
+    /// what he sees of it, from whichever side he comes.
+    /// </summary>
+    /// <remarks>Guests do not wait on it, where they would stand between the player and what he came for.</remarks>
+    private static Node AddSquare(this Node parent, string layer, Component zone, Vector2 at, Sprite mark)
+    {
+        var square = mark.WorldBounds;
+        var pad = parent.AddZone(layer, zone, at, square.Size, square.Centre);
+        pad.Attach(new KeptClear(square));
+        return pad;
     }
 }

@@ -21,8 +21,8 @@ internal static class WareHouseTemplate
     private const int Crates = 7;
     private const float ButtonSize = 124;
 
-    private static readonly Vector2 Counter = new(-1.3f, -1.25f);
-    private static readonly Vector2 UpgradePad = new(1.5f, -1.25f);
+    private static readonly Vector2 Counter = new(-1.3f, BuildingFrame.FrontPads);
+    private static readonly Vector2 UpgradePad = new(1.5f, BuildingFrame.FrontPads);
 
     /// <summary>
     /// Hunters are sent to the middle of the front and stop three units short of it, whichever way they come: the

@@ -1,3 +1,4 @@
+using TinCamp.Engine;
 using TinCamp.Engine.Animation;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Navigation;
@@ -17,6 +18,20 @@ internal static class PeopleTemplates
     /// <summary>The ground that a creature stands on. Half its height is the radius with which walls stop it.</summary>
     public static readonly Vector2 BodySize = new(0.8f);
 
+    /// <summary>
+    /// Both of the player's shoes as they are drawn at rest, from the sole to the top of the shoe and from the heel of
+    /// one to the toe of the other, whichever way he faces. They, and not his body, are what stands on a pad.
+    /// </summary>
+    public static readonly Rect PlayerFeet = Rect.Between(new Vector2(-0.42f, 0), new Vector2(0.42f, 0.17f));
+
+    /// <summary>
+    /// The colour in which the player's outline shows through whatever covers him, and all that he may draw, torch
+    /// and all: he is never lost behind a building or in a crowd.
+    /// </summary>
+    public static readonly Color PlayerSeenThrough = Color.Rgb(0xfffaf0);
+
+    private static readonly Rect PlayerDrawing = Rect.Between(new Vector2(-1.6f, -0.6f), new Vector2(1.6f, 2.6f));
+
     private const float PlayerStrikeSize = 3.2f;
 
     /// <summary>A hunter stands three units off, on any side.</summary>
@@ -24,19 +39,21 @@ internal static class PeopleTemplates
 
     public static Player Player(ArtLibrary art, CreatureSprite look)
     {
-        var player = Unit(nameof(Player), StageTags.Player);
+        var player = Unit(nameof(Player), StageTags.Player, touchesZones: false);
+        player.Attach(new BoxCollider(PlayerFeet.Size) { Offset = PlayerFeet.Centre });
         var figure = PersonFigure.AddTo(player, art, strideSeconds: 0.38f);
+        player.Attach(new SeenThrough(PlayerDrawing, PlayerSeenThrough));
         figure.Node.Get<CreatureSpriteModule>().SetSprites(look);
         figure.Node.Attach(new DamageFlashModule());
         var weapon = WeaponTemplate.AddTo(player, art, PlayerStrikeSize);
         return player.Attach(new Player(figure.Node, figure.Hand, weapon, Overlays.CarriedCount(player)));
     }
 
-    /// <summary>Guests touch no zones, so they have no collider.</summary>
+    /// <summary>Guests touch no zones, so they have no collider. They wait off the player's pads.</summary>
     public static Guest Guest(ArtLibrary art)
     {
         var guest = new Node(nameof(Guest));
-        guest.Attach(new NavAgent { Radius = 0.62f });
+        guest.Attach(new NavAgent { Radius = 0.62f, KeepsClear = true });
         var figure = PersonFigure.AddTo(guest, art, strideSeconds: 0.52f);
         return guest.Attach(new Guest(figure.Node, figure.Hand));
     }
@@ -67,11 +84,14 @@ internal static class PeopleTemplates
     }
 
     /// <summary>The root of a creature that zones and weapons notice.</summary>
-    public static Node Unit(string name, string tag = "")
+    /// <param name="touchesZones">Whether zones notice the whole of him, or only a part of him that is added after.</param>
+    public static Node Unit(string name, string tag = "", bool touchesZones = true)
     {
         var unit = new Node(name) { Layer = StageLayers.Named(LayerMaskParserModule.unitLayer), Tag = tag };
         unit.Attach(new Body());
-        unit.Attach(new BoxCollider(BodySize));
+
+        // The first box is the one that walls stop.
+        unit.Attach(new BoxCollider(BodySize) { TouchesTriggers = touchesZones });
         return unit;
     }
 }

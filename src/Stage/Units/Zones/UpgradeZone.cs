@@ -16,8 +16,6 @@ public sealed class UpgradeZone : Component, IUpgradeZone, ITriggerListener
     public const string unitLayer = LayerMaskParserModule.unitLayer;
     public const string playerTag = StageTags.Player;
 
-    private static readonly Layer Units = StageLayers.Named(unitLayer);
-
     public event Action<bool>? OnPlayerConnected;
 
     void ITriggerListener.OnTriggerEnter(Collider other) => Report(other, true);
@@ -26,7 +24,7 @@ public sealed class UpgradeZone : Component, IUpgradeZone, ITriggerListener
 
     private void Report(Collider other, bool isConnected)
     {
-        if (other.Node.Layer == Units && other.Node.Tag == playerTag)
+        if (PadLight.IsPlayer(other))
         {
             OnPlayerConnected?.Invoke(isConnected);
         }
