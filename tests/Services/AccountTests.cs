@@ -135,7 +135,8 @@ public sealed class AccountTests
     private static void WriteOldFile(string dataDir, string pageRef)
     {
         Directory.CreateDirectory(dataDir);
-        var passwords = new Passwords();
+        using var passwords = new Passwords(Passwords.Hasher());
+        using var slot = passwords.AwaitPlace();
         using (var connection = new SqliteConnection($"Data Source={Path.Combine(dataDir, "service.db")};Pooling=False"))
         {
             connection.Open();
@@ -169,11 +170,11 @@ public sealed class AccountTests
                 """,
                 new
                 {
-                    ann = passwords.Hash("secret1"),
+                    ann = slot.Hash("secret1"),
                     composedEmail = "jos\u00e9@example.com",
-                    composed = passwords.Hash("composed"),
+                    composed = slot.Hash("composed"),
                     decomposedEmail = "jose\u0301@example.com",
-                    decomposed = passwords.Hash("decomposed"),
+                    decomposed = slot.Hash("decomposed"),
                     pageRefHash = SHA256.HashData(Encoding.UTF8.GetBytes(pageRef)),
                 });
         }
