@@ -24,13 +24,14 @@ internal static class PeopleTemplates
     /// </summary>
     public static readonly Rect PlayerFeet = Rect.Between(new Vector2(-0.42f, 0), new Vector2(0.42f, 0.17f));
 
-    /// <summary>
-    /// The colour in which the player's outline shows through whatever covers him, and all that he may draw, torch
-    /// and all: he is never lost behind a building or in a crowd.
-    /// </summary>
+    /// <summary>The colour in which the player's outline shows through whatever covers him: he is never lost in a crowd.</summary>
     public static readonly Color PlayerSeenThrough = Color.Rgb(0xfffaf0);
 
-    private static readonly Rect PlayerDrawing = Rect.Between(new Vector2(-1.6f, -0.6f), new Vector2(1.6f, 2.6f));
+    /// <summary>
+    /// The player himself, from his feet to the top of his hat, without the torch's swing: what of him shows through.
+    /// Only what covers this costs the frame its outlines.
+    /// </summary>
+    private static readonly Rect PlayerDrawing = Rect.Between(new Vector2(-0.8f, -0.2f), new Vector2(0.8f, 2.3f));
 
     private const float PlayerStrikeSize = 3.2f;
 
