@@ -67,7 +67,10 @@ public sealed class RequestTests
         HttpContent content = withLength ? new ByteArrayContent(body) : new StreamContent(new UnknownLength(body));
         using var request = new HttpRequestMessage(HttpMethod.Post, "/hpay/sys/login") { Content = content };
 
-        var reply = await service.Send(request);
+        // The refused body goes on a connection of its own: the service may end the one whose body it left unread,
+        // and the request after it is not to be sent on that one as it ends.
+        using var alone = new HttpClient { BaseAddress = service.Http.BaseAddress };
+        var reply = await service.Send(request, alone);
 
         Assert.Equal((HttpStatusCode.OK, ReplyCode.TooLarge), (reply.Status, reply.Code));
         Assert.Equal(200, (await service.Plain("/hpay/app/config/get", new { configKey = "Shop", configVersion = -1 })).Code);

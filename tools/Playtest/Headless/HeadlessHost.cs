@@ -115,16 +115,20 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
         public void Pass(TimeSpan span)
         {
             var end = Now + span;
-            while (NextDue(end) is { } timer)
+            while (NextDue(end) is { } next)
             {
-                Now = timer.Due!.Value;
-                timer.Fire();
+                Now = next.Due;
+                next.Timer.Fire();
             }
 
             Now = end;
         }
 
-        private ManualTimer? NextDue(DateTimeOffset end)
+        /// <summary>
+        /// The timer due first by the end, with its time as it was then: another thread may dispose of it before it
+        /// fires, as a request's time-out is once its answer has come, and a timer's late call is harmless.
+        /// </summary>
+        private (ManualTimer Timer, DateTimeOffset Due)? NextDue(DateTimeOffset end)
         {
             lock (_timers)
             {
@@ -137,7 +141,7 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
                     }
                 }
 
-                return next;
+                return next is { Due: { } due } ? (next, due) : null;
             }
         }
 
