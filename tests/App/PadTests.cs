@@ -72,7 +72,7 @@ public sealed class PadTests : CampTest
     }
 
     /// <summary>The mark of a pad as it is drawn on the ground, whether by a sprite or on a canvas.</summary>
-    private static Rect DrawnSquare(PadLight pad)
+    internal static Rect DrawnSquare(PadLight pad)
     {
         var look = pad.Node.Children.ToArray().First(child => child.Name == "Look");
         var mark = look.FindAllBelow<SpriteRenderer>().Select(renderer => renderer.Sprite)

@@ -1,7 +1,5 @@
 using SkiaSharp;
-using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Navigation;
-using TinCamp.Engine.Ui;
 using TinCamp.Stage.Units.Zones;
 
 namespace TinCamp.Tests.Game.Flow;
@@ -23,7 +21,7 @@ public sealed class CrowdTests : CampTest
     {
         Open(bought: Content.Rules.Stages[0].UnlockChain.Count, record => record.BuildingOutputItems[StandA] = new() { [Can] = cans });
         Registry.CustomerTrigger = true;
-        var squares = Run.Scenes.FindAll<PadLight>().Where(pad => pad.Node.IsLive).Select(DrawnSquare).ToList();
+        var squares = Run.Scenes.FindAll<PadLight>().Where(pad => pad.Node.IsLive).Select(TinCamp.Tests.App.PadTests.DrawnSquare).ToList();
         int waiting = 0;
 
         for (int second = 0; second < 40; second++)
@@ -66,14 +64,5 @@ public sealed class CrowdTests : CampTest
 
         // A thin line round a figure, a few hundred of the many thousand pixels around him.
         Assert.InRange(outlined, covered / 100, covered / 5);
-    }
-
-    private static Rect DrawnSquare(PadLight pad)
-    {
-        var look = pad.Node.Children.ToArray().First(child => child.Name == "Look");
-        var mark = look.FindAllBelow<SpriteRenderer>().Select(renderer => renderer.Sprite)
-            .Concat(look.FindAllBelow<Image>().Select(image => image.Sprite))
-            .First(sprite => sprite?.Name.StartsWith("pads/", StringComparison.Ordinal) == true)!;
-        return mark.WorldBounds.Moved(look.Position);
     }
 }
