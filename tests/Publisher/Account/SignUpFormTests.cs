@@ -70,6 +70,35 @@ public sealed class SignUpFormTests : AccountDialogTest
         }
     }
 
+    /// <summary>The log-in form's red lines stand as clear of their fields and of what follows as the sign-up's.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_log_in_forms_red_lines_have_room_above_and_below_them(int width, int height)
+    {
+        Open();
+        Game.Host.Size = new Vector2(width, height);
+        Game.Step();
+        Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Button_Account);
+        Press<AccountDialog>("signIn");
+        AwaitDialog<LoginDialog>();
+        Game.Play(0.6f);
+        TypeInto<LoginDialog>("emailInput", "sam at example");
+        TypeInto<LoginDialog>("pwdInput", "123");
+        Press<LoginDialog>("loginBtn");
+        Game.Play(0.6f);
+
+        var form = Dialog<LoginDialog>()!.contentPane!;
+        Rect At(string part) => form.GetChild(part)!.View.ScreenRect;
+        float pixel = height / 1920f;
+        foreach (var (field, error, next) in new[] { ("emailInput", "emailErrorTips", "pwdInput"), ("pwdInput", "pwdErrorTips", "forgotBtn") })
+        {
+            Assert.True(form.GetChild(error)!.View.IsLive, error);
+            Assert.True(At(error).Y >= At(field).Max.Y + (4 * pixel), $"{error} at {At(error)} is against its field at {At(field)}.");
+            Assert.True(At(next).Y >= At(error).Max.Y + (8 * pixel), $"{error} at {At(error)} is against what follows at {At(next)}.");
+        }
+    }
+
     /// <summary>A player who has chosen a tab and goes straight for the close button finds it where it was.</summary>
     [Theory]
     [MemberData(nameof(Tabs))]

@@ -33,22 +33,23 @@ internal static class LoginForms
 
     private static void BuildLogin(UiComponent content)
     {
-        Panel(content, new Vector2(Width, 1060), "Log in");
+        const float pwd = FirstRow + Row;
+        const float below = pwd + Row;
+        Panel(content, new Vector2(Width, below + 400), "Log in");
         var type = Tabs(content, 130);
-        var email = TextField(content, "emailInput", "E-mail", "you@example.com", 246);
-        var emailError = ErrorLabel(content, "emailErrorTips", "Invalid email address.", 394);
-        var phone = PhoneField(content, "phoneInput", "Phone", 246);
-        var phoneError = ErrorLabel(content, "phoneErrorTips", "Enter your phone number.", 394);
+        var email = TextField(content, "emailInput", "E-mail", "you@example.com", FirstRow);
+        var emailError = ErrorLabel(content, "emailErrorTips", "Invalid email address.", ErrorLine(FirstRow));
+        var phone = PhoneField(content, "phoneInput", "Phone", FirstRow);
+        var phoneError = ErrorLabel(content, "phoneErrorTips", "Enter your phone number.", ErrorLine(FirstRow));
         type.ShowOn(email, "email");
         type.ShowOn(emailError, "email");
         type.ShowOn(phone, "phone");
         type.ShowOn(phoneError, "phone");
 
-        TextField(content, "pwdInput", "Password", "At least 6 characters", 440, password: true);
-        ErrorLabel(content, "pwdErrorTips", "The password needs at least 6 characters.", 588);
-        LinkButton(content, "forgotBtn", "Forgot password?", (Width / 2) + 20, 624, (FieldWidth / 2) - 20, align: UiAlign.Right);
-        PrimaryButton(content, "loginBtn", "Log in", 740);
-        SecondaryButton(content, "createBtn", "Create account", 880);
+        FieldRow(content, "pwdInput", "Password", "At least 6 characters", pwd, "pwdErrorTips", "The password needs at least 6 characters.", password: true);
+        LinkButton(content, "forgotBtn", "Forgot password?", (Width / 2) + 20, below - 20, (FieldWidth / 2) - 20, align: UiAlign.Right);
+        PrimaryButton(content, "loginBtn", "Log in", below + 80);
+        SecondaryButton(content, "createBtn", "Create account", below + 220);
     }
 
     /// <summary>

@@ -21,21 +21,19 @@ internal static class RecoveryForms
     {
         Panel(content, new Vector2(Width, 660), "Forgot password");
         Text(content, "text", "Enter the e-mail of your account, and we will mail you a secure code.", 120, 110);
-        TextField(content, "emailInput", "E-mail", "you@example.com", 246);
-        ErrorLabel(content, "emailErrorTips", "Invalid email address.", 394);
+        FieldRow(content, "emailInput", "E-mail", "you@example.com", FirstRow, "emailErrorTips", "Invalid email address.");
         PrimaryButton(content, "confirmBtn", "Send code", 490);
     }
 
     private static void BuildReset(UiComponent content)
     {
-        Panel(content, new Vector2(Width, 1000), "New password");
+        const float code = 226;
+        const float below = code + (3 * Row);
+        Panel(content, new Vector2(Width, below + 200), "New password");
         Text(content, "text", "Enter the secure code from the e-mail, and a new password.", 120, 90);
-        TextField(content, "secureCodeInput", "Secure code", "The code in the e-mail", 226);
-        ErrorLabel(content, "secureCodeErrorTips", "That is not the secure code from the e-mail.", 374);
-        TextField(content, "pwdInput", "New password", "At least 6 characters", 416, password: true);
-        ErrorLabel(content, "pwdErrorTips", "The password needs at least 6 characters.", 564);
-        TextField(content, "pwdConfirmInput", "Confirm password", "The same again", 606, password: true);
-        ErrorLabel(content, "pwdConfirmErrorTips", "The two passwords are not the same.", 754);
-        PrimaryButton(content, "confirmBtn", "Confirm", 830);
+        FieldRow(content, "secureCodeInput", "Secure code", "The code in the e-mail", code, "secureCodeErrorTips", "That is not the secure code from the e-mail.");
+        FieldRow(content, "pwdInput", "New password", "At least 6 characters", code + Row, "pwdErrorTips", "The password needs at least 6 characters.", password: true);
+        FieldRow(content, "pwdConfirmInput", "Confirm password", "The same again", code + (2 * Row), "pwdConfirmErrorTips", "The two passwords are not the same.", password: true);
+        PrimaryButton(content, "confirmBtn", "Confirm", below + 10);
     }
 }
