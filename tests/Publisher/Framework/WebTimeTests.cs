@@ -9,22 +9,24 @@ public sealed class WebTimeTests : GameTest
     private static readonly DateTimeOffset ServerDate = new(2030, 3, 17, 17, 46, 40, TimeSpan.Zero);
 
     [Fact]
-    public void The_first_site_that_answers_gives_the_clock_its_date_and_is_asked_first_next_time()
+    public async Task The_first_site_that_answers_gives_the_clock_its_date_and_is_asked_first_next_time()
     {
         _ = Game;
         SPlayer.useNetworkTime = false;
         SPlayer.CheckInit();
-        using var site = new HttpListener();
-        string address = $"http://127.0.0.1:{FreePort()}/";
-        site.Prefixes.Add(address);
-        site.Start();
+        var (site, url) = TinCamp.Tests.Engine.Net.LoopbackService.ListenOnAFreePort();
+        using var listening = site;
+        string address = url + "/";
         var served = Task.Run(async () =>
         {
             var context = await site.GetContextAsync();
             context.Response.Headers[HttpResponseHeader.Date] = ServerDate.ToString("r");
             context.Response.Close();
         });
-        string unreachable = $"http://127.0.0.1:{FreePort()}/";
+        // A port held but not listened on: asked, it refuses at once, and no other test can take it meanwhile.
+        using var held = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        held.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        string unreachable = $"http://127.0.0.1:{((IPEndPoint)held.LocalEndPoint!).Port}/";
         var component = SPlayer.instance.component!;
         component.timeUrlList.Clear();
         component.timeUrlList.AddRange([unreachable, address]);
@@ -40,16 +42,10 @@ public sealed class WebTimeTests : GameTest
         }
 
         Assert.False(component.isRequesting);
-        Assert.True(served.IsCompletedSuccessfully);
         Assert.Equal(ServerDate.ToUnixTimeSeconds(), SDateManager.instance.curTime);
         Assert.Equal([address, unreachable], component.timeUrlList);
-    }
 
-    /// <summary>A port that nothing listens on, as the system hands it out.</summary>
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
+        // The site's side of the answer may still be closing when the game has read it.
+        await served.WaitAsync(TimeSpan.FromMinutes(1));
     }
 }
