@@ -28,7 +28,8 @@ public sealed class LoginInputItem
     private UiObject? _secureCodeErrorTips;
     private UiObject? _zipCodeErrorTips;
     private UiButton? _agreeBtn;
-    private bool _isAgree = true;
+    /// <summary>A player agrees by ticking the box himself: it never starts ticked for him.</summary>
+    private bool _isAgree;
     private UiComponent? _container;
     private Color _normalTextColor;
 

@@ -31,10 +31,15 @@ public sealed class AccountFormTests : CampTest
             content.GetChildByPath(field + ".input")?.Text = text;
         }
 
-        if (!agree && content.GetChild("agreeBtn") is { } agreeBtn)
+        // The agreement starts unticked, and only the player's tick agrees.
+        if (content.GetChild("agreeBtn") is { } agreeBtn)
         {
-            Hands.Click(agreeBtn.View);
             Assert.Equal(("off", "no"), (Page(agreeBtn, "switch"), Page(content, "agree")));
+            if (agree)
+            {
+                Hands.Click(agreeBtn.View);
+                Assert.Equal(("on", "yes"), (Page(agreeBtn, "switch"), Page(content, "agree")));
+            }
         }
 
         Assert.Equal(expected, form.GetInputFormatErrorTag());

@@ -103,6 +103,7 @@ public sealed class AccountJourneyTests : AccountDialogTest
         TypeInto<RegisterDialog>("emailInput", email);
         TypeInto<RegisterDialog>("pwdInput", Password);
         TypeInto<RegisterDialog>("pwdConfirmInput", Password);
+        Press<RegisterDialog>("agreeBtn");
         Press<RegisterDialog>("signUpBtn");
         Press<RegisterEmailConfirmDialog>("confirm");
         PlayUntilAnswered(() => Client.isLogin && Dialog<LoginDialog>() is null);

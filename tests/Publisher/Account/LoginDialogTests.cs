@@ -17,6 +17,7 @@ public sealed class LoginDialogTests : AccountDialogTest
         TypeInto<RegisterDialog>("emailInput", Email);
         TypeInto<RegisterDialog>("pwdInput", Password);
         TypeInto<RegisterDialog>("pwdConfirmInput", Password);
+        Press<RegisterDialog>("agreeBtn");
         Press<RegisterDialog>("signUpBtn");
         Assert.Equal(Email, AwaitDialog<RegisterEmailConfirmDialog>().contentPane!.GetChild("email")!.Text);
 

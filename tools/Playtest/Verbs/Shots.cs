@@ -449,7 +449,6 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
             game.Hands.Type(text);
         }
 
-        ClickIn(game, signUp, "agreeBtn");
         ClickIn(game, signUp, "signUpBtn");
         game.Play(seconds: 0.1f);
         Shoot(game, "sign-up-faults");
