@@ -1,5 +1,6 @@
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui.Controls;
+using TinCamp.Engine.Ui.Packages;
 using TinCamp.Game.Managers;
 using TinCamp.Publisher.Framework;
 
@@ -73,11 +74,17 @@ public sealed partial class UI_Panel_Main
     protected override void OnDisable() => Run.Ui.Escaped -= OnEscaped;
 
     /// <summary>
-    /// The publisher's dialogs lie above everything, then the tutorial's panels, then the game's. What lies in front
-    /// and cannot be put away just now, such as the story or a wait, keeps Escape from what lies beneath it.
+    /// A list dropped from a dialog lies above everything, then the publisher's dialogs, then the tutorial's panels,
+    /// then the game's. What lies in front and cannot be put away just now, such as the story or a wait, keeps Escape
+    /// from what lies beneath it.
     /// </summary>
     private void OnEscaped()
     {
+        if (UiRoot.Instance.ClosePopup())
+        {
+            return;
+        }
+
         var dialogs = SDialogManager.instance;
         if (dialogs.topDialog is { } dialog)
         {

@@ -1,3 +1,5 @@
+using TinCamp.Engine.Ui.Packages;
+
 namespace TinCamp.Publisher.Account;
 
 /// <summary>Asks the player, before an account is made, whether the e-mail address is the one meant; it answers once.</summary>
@@ -13,6 +15,9 @@ public sealed class RegisterEmailConfirmDialog : LoadingDialog
     }
 
     protected override void OnInit() => SetContentWith(PackageName, "邮箱确认弹窗", FixMode.Center);
+
+    /// <summary>Escape changes the address, as "Change it" does: nothing is sent that the player did not confirm.</summary>
+    protected override UiButton? EscapeButton => contentPane?.GetChild("modify") as UiButton;
 
     protected override void OnEnter() => contentPane!.GetChild("email")?.Text = _email;
 

@@ -9,15 +9,21 @@ public abstract partial class SDialog
 
     /// <summary>
     /// Presses the dialog's close button, as the Escape key does, so that whatever the button does besides closing
-    /// happens too. A dialog without one, such as a wait or a question that must be answered, stays.
+    /// happens too. A dialog without one, such as a wait, stays.
     /// </summary>
     public void PressCloseButton()
     {
-        if (isOpen && _contentPane is { } content && CloseButtonIn(content) is { } close)
+        if (isOpen && _contentPane is not null && EscapeButton is { } close)
         {
             close.PerformClick();
         }
     }
+
+    /// <summary>
+    /// The button that puts the dialog away as the Escape key asks: its close button, or the way back of a question
+    /// that has no close button.
+    /// </summary>
+    protected virtual UiButton? EscapeButton => _contentPane is { } content ? CloseButtonIn(content) : null;
 
     /// <summary>The first close button on show, looking into the frame and the panels inside the content.</summary>
     private static UiButton? CloseButtonIn(UiComponent component)

@@ -4,7 +4,7 @@ namespace TinCamp.Engine.Ui.Packages;
 
 /// <summary>
 /// A button that shows the chosen one of its items and, when clicked, drops a list of them below itself on the root.
-/// Choosing an item closes the list and raises <see cref="Changed"/>; a press anywhere else only closes it.
+/// Choosing an item closes the list and raises <see cref="Changed"/>; a press anywhere else, or Escape, only closes it.
 /// </summary>
 public sealed class UiComboBox : UiLabel
 {
@@ -91,6 +91,7 @@ public sealed class UiComboBox : UiLabel
         var cover = root.AddChild(new UiComponent { Name = "ComboBoxDrop", Opaque = true, SortingOrder = int.MaxValue });
         cover.MakeFullScreen();
         cover.Click += CloseDropdown;
+        root.KeepPopup(cover);
 
         float rowHeight = Height;
         var list = cover.AddChild(new UiList { Name = "list", DefaultItem = DropdownItem });

@@ -11,6 +11,9 @@ public sealed class UiRoot : UiComponent
     private readonly ScreenCanvas _canvas;
     private readonly Widget _shield;
 
+    /// <summary>What lies over everything on the root for a moment, such as a drop-down list, oldest first.</summary>
+    private readonly List<UiObject> _popups = [];
+
     internal UiRoot(ScreenCanvas canvas, AudioMixer mixer)
     {
         _canvas = canvas;
@@ -62,6 +65,33 @@ public sealed class UiRoot : UiComponent
         {
             SoundSource.PlayOneShot(clip);
         }
+    }
+
+    /// <summary>
+    /// Puts away the newest pop-up still shown, as Escape asks of what is in front, and says whether there was one:
+    /// a list dropped from a dialog goes before the dialog.
+    /// </summary>
+    public bool ClosePopup()
+    {
+        for (int i = _popups.Count - 1; i >= 0; i--)
+        {
+            var popup = _popups[i];
+            _popups.RemoveAt(i);
+            if (!popup.IsDisposed)
+            {
+                popup.Dispose();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Notes an object just laid over everything on the root as a pop-up that Escape puts away first.</summary>
+    internal void KeepPopup(UiObject popup)
+    {
+        _popups.RemoveAll(static kept => kept.IsDisposed);
+        _popups.Add(popup);
     }
 
     internal override void Advance(float realSeconds)
