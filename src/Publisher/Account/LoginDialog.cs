@@ -15,8 +15,8 @@ public sealed class LoginDialog : LoadingDialog
     private LoginModeSwitch? _mode;
     private PhoneField? _phone;
 
-    /// <summary>Marks the e-mail and the password as wrong, after the service refused them.</summary>
-    public void ShowTagErrorState() => _form.UpdateTagErrorState(InputFormatErrorTag.Email | InputFormatErrorTag.Pwd);
+    /// <summary>Marks the e-mail and the password as wrong, after the service refused them, with the service's word on them.</summary>
+    public void ShowTagErrorState(string message) => _form.ShowRefusal(InputFormatErrorTag.Email | InputFormatErrorTag.Pwd, message);
 
     public void OnLoginSuccessful()
     {

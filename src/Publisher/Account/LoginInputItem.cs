@@ -15,6 +15,17 @@ public sealed class LoginInputItem
     private const string No = "no";
 
     private readonly List<Field> _fields = [];
+
+    /// <summary>
+    /// The fields that the service refused, edged in red until the player goes back to them: their lines would say
+    /// what the form's own checks found, which is not what was wrong, so the service's word shows in their place.
+    /// </summary>
+    private readonly HashSet<Field> _refused = [];
+
+    private string _refusal = "";
+
+    /// <summary>The field whose line shows the service's word, the line, and what it said before.</summary>
+    private (Field Field, UiObject Line, string Own)? _refusalLine;
     private Field? _firstName;
     private Field? _lastName;
     private Field? _email;
@@ -93,6 +104,7 @@ public sealed class LoginInputItem
     /// <summary>Checks every field there is, in the order of the form, and sets the bit of each that is wrong.</summary>
     public InputFormatErrorTag GetInputFormatErrorTag()
     {
+        ForgetRefusal();
         var tag = InputFormatErrorTag.None;
         tag |= Fails(_firstName, InputFormatErrorTag.FirstName);
         tag |= Fails(_lastName, InputFormatErrorTag.LastName);
@@ -118,9 +130,13 @@ public sealed class LoginInputItem
         return tag;
     }
 
-    /// <summary>Edges the fields of the faults in red and shows their lines; an unticked agreement box is shaken.</summary>
+    /// <summary>
+    /// Edges the fields of the faults in red and shows their lines; an unticked agreement box is shaken. What the
+    /// service refused before is forgotten: this is a new check.
+    /// </summary>
     public void UpdateTagErrorState(InputFormatErrorTag errorTag)
     {
+        ForgetRefusal();
         foreach (var (field, bit) in ((Field?, InputFormatErrorTag)[])[
             (_firstName, InputFormatErrorTag.FirstName), (_lastName, InputFormatErrorTag.LastName), (_email, InputFormatErrorTag.Email),
             (_secureCode, InputFormatErrorTag.SecureCode), (_pwd, InputFormatErrorTag.Pwd), (_pwdConfirm, InputFormatErrorTag.PwdConfirm)])
@@ -137,6 +153,26 @@ public sealed class LoginInputItem
             shake.Play();
         }
 
+        RefreshErrorTips();
+    }
+
+    /// <summary>
+    /// Edges in red the fields that the service refused, and says under the lowest of them what the service said,
+    /// in place of what the form's own checks would say.
+    /// </summary>
+    public void ShowRefusal(InputFormatErrorTag errorTag, string message)
+    {
+        ForgetRefusal();
+        foreach (var (field, bit) in ((Field?, InputFormatErrorTag)[])[(_email, InputFormatErrorTag.Email), (_secureCode, InputFormatErrorTag.SecureCode), (_pwd, InputFormatErrorTag.Pwd)])
+        {
+            if (field is not null && (errorTag & bit) != 0)
+            {
+                LoginUIManager.ApplyControllerPage(field.Com, State, No);
+                _refused.Add(field);
+            }
+        }
+
+        _refusal = message;
         RefreshErrorTips();
     }
 
@@ -182,6 +218,7 @@ public sealed class LoginInputItem
     {
         field.Input.FocusIn += () =>
         {
+            Unrefuse(field);
             LoginUIManager.ApplyControllerPage(field.Com, State, Ok);
             RefreshErrorTips();
         };
@@ -215,6 +252,7 @@ public sealed class LoginInputItem
             input.Text = "";
         }
 
+        Unrefuse(field);
         ChangeState(field);
         bool passes;
         if (field == _email)
@@ -234,13 +272,73 @@ public sealed class LoginInputItem
     private void RefreshErrorTips()
     {
         _nameErrorTips?.Visible = IsWrong(_firstName) || IsWrong(_lastName);
-        _emailErrorTips?.Visible = IsWrong(_email);
-        _pwdErrorTips?.Visible = IsWrong(_pwd);
-        _pwdConfirmErrorTips?.Visible = IsWrong(_pwdConfirm);
-        _secureCodeErrorTips?.Visible = IsWrong(_secureCode);
+        _emailErrorTips?.Visible = IsFoundWrong(_email);
+        _pwdErrorTips?.Visible = IsFoundWrong(_pwd);
+        _pwdConfirmErrorTips?.Visible = IsFoundWrong(_pwdConfirm);
+        _secureCodeErrorTips?.Visible = IsFoundWrong(_secureCode);
+        ShowRefusalLine();
+    }
+
+    /// <summary>The service's word goes under the lowest field it refused that is still red, in its own line's place.</summary>
+    private void ShowRefusalLine()
+    {
+        (Field Field, UiObject Line)? lowest = null;
+        foreach (var (field, line) in ((Field?, UiObject?)[])[(_email, _emailErrorTips), (_secureCode, _secureCodeErrorTips), (_pwd, _pwdErrorTips)])
+        {
+            if (field is not null && line is not null && _refused.Contains(field) && IsWrong(field))
+            {
+                lowest = (field, line);
+            }
+        }
+
+        if (_refusalLine is { } shown && shown.Field != lowest?.Field)
+        {
+            RestoreRefusalLine();
+        }
+
+        if (lowest is { } chosen)
+        {
+            _refusalLine ??= (chosen.Field, chosen.Line, chosen.Line.Text);
+            chosen.Line.Text = _refusal;
+            chosen.Line.Visible = true;
+        }
+    }
+
+    /// <summary>A field the player goes back to is his again, and its line says what the form's check says.</summary>
+    private void Unrefuse(Field field)
+    {
+        _refused.Remove(field);
+        if (_refusalLine?.Field == field)
+        {
+            RestoreRefusalLine();
+        }
+    }
+
+    /// <summary>Every field the service refused is shown as fine again before the form is checked anew.</summary>
+    private void ForgetRefusal()
+    {
+        foreach (var field in _refused)
+        {
+            LoginUIManager.ApplyControllerPage(field.Com, State, Ok);
+        }
+
+        _refused.Clear();
+        RestoreRefusalLine();
+    }
+
+    private void RestoreRefusalLine()
+    {
+        if (_refusalLine is { } shown)
+        {
+            shown.Line.Text = shown.Own;
+            _refusalLine = null;
+        }
     }
 
     private static bool IsWrong(Field? field) => field is not null && LoginUIManager.IsControllerPage(field.Com, State, No);
+
+    /// <summary>Wrong by the form's own check, which its line explains.</summary>
+    private bool IsFoundWrong(Field? field) => IsWrong(field) && !_refused.Contains(field!);
 
     private void ShowAgree()
     {

@@ -209,7 +209,13 @@ public partial class LoginNetManager
         WebPayManager.Instance.StopCheckWebRecharge();
     }
 
-    /// <summary>A login refused for what was typed marks the e-mail and password as wrong; a rejected or forced one does not.</summary>
+    /// <summary>The service's answer to an e-mail or phone number and password that do not go together.</summary>
+    private const int WrongCredentials = 1002101;
+
+    /// <summary>
+    /// A refused login says the service's word; one refused for what was typed marks the e-mail and password as
+    /// wrong too; a rejected or forced one shows nothing here.
+    /// </summary>
     [SuppressMessage("Performance", "CA1822", Justification = "The login dialog asks the account client for it, beside the login itself.")]
     public void OnLoginError(LoginNetRequestDataBase sendData, LoginNetResponseData<LoginNetBackLogin> responseData)
     {
@@ -218,7 +224,14 @@ public partial class LoginNetManager
             return;
         }
 
-        LoginUIManager.OpenDialog<LoginDialog>().ShowTagErrorState();
+        // The service's own word for every refusal; only a wrong e-mail or password is the fields' fault, and a
+        // refusal for too many tries or a busy service leaves them as the player typed them.
+        var dialog = LoginUIManager.OpenDialog<LoginDialog>();
+        LoginBigTips.ShowTips("Error:" + responseData.message);
+        if (responseData.code == WrongCredentials)
+        {
+            dialog.ShowTagErrorState(responseData.message);
+        }
     }
 
     /// <summary>Logs in as this device's visitor. No flow of the game asks for it.</summary>

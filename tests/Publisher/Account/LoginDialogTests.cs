@@ -83,6 +83,47 @@ public sealed class LoginDialogTests : AccountDialogTest
         Assert.Equal("447700900123", LoginUIManager.GetLastUserPhone());
     }
 
+    [Fact]
+    public void A_refused_log_in_says_the_services_word_and_marks_the_fields_only_when_they_are_what_was_wrong()
+    {
+        OpenOnService();
+        SignUp(Email);
+        LoginUIManager.OpenDialog<LoginDialog>();
+        TypeInto<LoginDialog>("emailInput", Email);
+        TypeInto<LoginDialog>("pwdInput", "not-it-at");
+        Press<LoginDialog>("loginBtn");
+        PlayUntilAnswered(() => !Client.isRequesting && Tips.Count > 0);
+        const string Wrong = "That e-mail or password is not right.";
+        Assert.Equal(["Error:" + Wrong], Tips);
+        Assert.True(IsMarkedWrong<LoginDialog>("emailInput") && IsMarkedWrong<LoginDialog>("pwdInput"));
+        Assert.Equal([Wrong], ShownLines());
+
+        // The player goes back to the password: the e-mail's line now carries the word, and leaving a short
+        // password gets the form's own line back.
+        TypeInto<LoginDialog>("pwdInput", "abc");
+        Assert.Equal([Wrong], ShownLines());
+        Press<LoginDialog>("emailInput.input");
+        Assert.Equal(["The password needs at least 6 characters."], ShownLines());
+
+        // Nine more tries use up the address's ten, and the next is turned away for that alone.
+        for (int tries = 2; tries <= 11; tries++)
+        {
+            TypeInto<LoginDialog>("pwdInput", "not-it-" + tries);
+            Game.Play(0.6f);
+            int tips = Tips.Count;
+            Press<LoginDialog>("loginBtn");
+            PlayUntilAnswered(() => !Client.isRequesting && Tips.Count > tips);
+        }
+
+        Assert.Equal("Error:Too many tries. Please wait a few minutes and try again.", Tips[^1]);
+        Assert.False(IsMarkedWrong<LoginDialog>("emailInput") || IsMarkedWrong<LoginDialog>("pwdInput"));
+        Assert.Empty(ShownLines());
+        Assert.False(Client.isLogin);
+
+        static List<string> ShownLines() =>
+            ((UiComponent)Dialog<LoginDialog>()!.contentPane!).Children.Where(child => child.Name.EndsWith("ErrorTips", StringComparison.Ordinal) && child.View.IsLive).Select(child => child.Text).ToList();
+    }
+
     /// <summary>Drops the region box, turns the list down until the code shows, and picks it.</summary>
     private void ChooseRegion(SDialog dialog, string code)
     {
