@@ -26,5 +26,5 @@ internal sealed class DesktopHost(GameWindow window, ILogger logger, ICredential
 
     public Task RunInBackground(Action work) => Task.Run(work);
 
-    public void OpenUrl(string address) => SystemBrowser.Open(address, logger);
+    public bool OpenUrl(string address) => SystemBrowser.Open(address, logger);
 }

@@ -7,13 +7,17 @@ namespace TinCamp.Desktop.Sdl;
 /// <summary>The player's own browser, for the pages the game links to.</summary>
 internal static partial class SystemBrowser
 {
-    public static void Open(string address, ILogger logger)
+    /// <summary>Whether the system took the page; when it did not, the log says why.</summary>
+    public static bool Open(string address, ILogger logger)
     {
-        if (!SDL_OpenURL(address))
+        if (SDL_OpenURL(address))
         {
-            // A payment page's address is the key to its order, so the log keeps it masked.
-            NotOpened(logger, SecretMask.Hide(address), SDL_GetError());
+            return true;
         }
+
+        // A payment page's address is the key to its order, so the log keeps it masked.
+        NotOpened(logger, SecretMask.Hide(address), SDL_GetError());
+        return false;
     }
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "The browser did not open {Address}: {Reason}")]

@@ -40,6 +40,9 @@ public interface IHost
     /// </summary>
     TimeSpan AnswerGrace => TimeSpan.Zero;
 
-    /// <summary>Opens a page in the system browser. A host without one, or under test, keeps the address instead.</summary>
-    void OpenUrl(string address);
+    /// <summary>
+    /// Opens a page in the system browser, and says whether one took it. A host under test keeps the address
+    /// instead.
+    /// </summary>
+    bool OpenUrl(string address);
 }

@@ -147,7 +147,8 @@ public sealed class PaymentComponentDialog : LoadingDialog
 
     /// <summary>
     /// The link's answer: the page opens in the browser as a web view. The link comes from outside, so only an https
-    /// page, or an http one on this machine, is opened.
+    /// page, or an http one on this machine, is opened. Where no browser takes it, the player is told, and given
+    /// the address to open it himself.
     /// </summary>
     internal static void TakeLink(bool success, PayLinkResp reply)
     {
@@ -158,7 +159,11 @@ public sealed class PaymentComponentDialog : LoadingDialog
         }
 
         GameRunLog("PayMethodDialog--- 成功获取H5链接");
-        Browser.Open(reply.link + "?webview=1");
+        string page = reply.link + "?webview=1";
+        if (Browser.IsOpenable(page) && !Browser.Open(page))
+        {
+            SDialogManager.instance.OpenDialog<PayPageNotOpenedDialog>(page);
+        }
     }
 
     /// <summary>What the payment page reports as it ends; nothing calls it yet.</summary>

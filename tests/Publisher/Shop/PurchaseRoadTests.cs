@@ -1,4 +1,5 @@
 using SkiaSharp;
+using TinCamp.Engine.Input;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Packages;
 using TinCamp.Game.Managers;
@@ -47,6 +48,43 @@ public sealed class PurchaseRoadTests : AccountDialogTest
         Assert.Contains("Gem Pack 2", html, StringComparison.Ordinal);
         Assert.Contains("+6100 diamonds", html, StringComparison.Ordinal);
         Assert.Contains("$10", html, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_payment_page_that_no_browser_takes_is_said_in_the_game_with_its_address_to_copy()
+    {
+        OpenOnService();
+        Join("nobrowser@example.com");
+        PlayUntilAnswered(() => Util.ShopConfigInit && !SDialogManager.instance.hasAnyDialog && !LoginUIManager.isRequesting);
+        Game.Play(0.5f);
+        Game.Host.BrowserOpens = false;
+
+        Hands.Click(UIManager.Instance.UI_Panel_Main.UI_Panel_MainButtons.UI_Button_shop);
+        Game.Step();
+        ClickWidget(Run.Scenes.FindAll<GeneralProductLisItem>()[1].Buy!);
+        ClickObject(Rows(AwaitDialog<PaymentComponentDialog>())[0]);
+        var told = AwaitDialog<PayPageNotOpenedDialog>();
+        Assert.False(SDialogManager.instance.HasDialog<NetLoadingDialog>());
+        string page = Assert.Single(Game.Host.OpenedUrls);
+        var address = (UiTextInput)Child(told, "address.input");
+        Assert.Equal(page, address.Text);
+        Assert.Contains("+6100 diamonds", await Http.GetStringAsync(address.Text), StringComparison.Ordinal);
+
+        // The address is the player's to take, by the button or from the box, and not to change.
+        ClickObject(Child(told, "copyBtn"));
+        Assert.Equal(page, Game.Host.Clipboard);
+        Game.Host.Clipboard = "";
+        ClickWidget(address.Field);
+        Hands.Type("x");
+        Hands.Tap(Key.Backspace);
+        Hands.Tap(Key.Copy);
+        Assert.Equal((page, page), (address.Text, Game.Host.Clipboard));
+
+        Hands.Tap(Key.Escape);
+        Hands.Tap(Key.Escape);
+        Game.Play(0.6f);
+        Assert.False(SDialogManager.instance.hasAnyDialog);
+        Assert.True(UIManager.Instance.UI_Panel_Main.UIPanelShop.Active);
     }
 
     /// <summary>The service's own hosts, named two ways, tell the channels apart.</summary>

@@ -54,6 +54,9 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
     /// <summary>The pages the game asked the browser for, in order; none is opened.</summary>
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>Whether the browser takes the pages asked for; off for a machine on which none opens.</summary>
+    public bool BrowserOpens { get; set; } = true;
+
     /// <summary>The secrets the game asked to keep, held in memory as a keyring would hold them.</summary>
     public MemoryKeyring Keyring { get; } = new();
 
@@ -79,7 +82,11 @@ public sealed class HeadlessHost : IHost, IDisplay, ITextEntry
         return task;
     }
 
-    void IHost.OpenUrl(string address) => OpenedUrls.Add(address);
+    bool IHost.OpenUrl(string address)
+    {
+        OpenedUrls.Add(address);
+        return BrowserOpens;
+    }
 
     void ITextEntry.Begin(Rect field, bool secret) => IsTakingText = true;
 

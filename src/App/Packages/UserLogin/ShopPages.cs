@@ -13,6 +13,7 @@ internal static class ShopPages
     public const string ShopItem = "商店商品";
     public const string Picker = "paymentComponent";
     public const string ChannelRow = "支付方式";
+    public const string PageNotOpened = "PayPageNotOpened";
 
     /// <summary>What a channel's row shows until its own icon has come, and keeps when it never does.</summary>
     public const string DefaultChannelIcon = "支付默认图标";
@@ -42,6 +43,7 @@ internal static class ShopPages
         package.AddComponent(ShopItem, () => new UiComponent(), BuildShopItem);
         package.AddComponent(Picker, () => new UiComponent(), BuildPicker);
         package.AddComponent(ChannelRow, () => new UiButton(), BuildChannelRow);
+        package.AddComponent(PageNotOpened, () => new UiComponent(), BuildPageNotOpened);
     }
 
     private static string Url(string name) => $"{UiPackage.UrlPrefix}{UserLoginPackage.Name}/{name}";
@@ -106,6 +108,21 @@ internal static class ShopPages
         cash.SetSize((Width / 2) - 210, 130);
         cash.SetPosition(210, 0);
         return figure;
+    }
+
+    /// <summary>
+    /// Says that no browser took the payment page, and gives its address in a box, "address", whose text the player
+    /// selects and copies, with a button that copies it, "copyBtn", and one that closes, "closeBtn".
+    /// </summary>
+    private static void BuildPageNotOpened(UiComponent content)
+    {
+        Panel(content, new Vector2(Width, 860), "Open the payment page");
+        Text(content, "text", "No browser opened the payment page. Copy its address into a browser to pay; your diamonds come here once you have paid.", 130, 200);
+        var address = TextField(content, "address", "The page's address", "", 360);
+        var input = (UiTextInput)address.GetChild("input")!;
+        input.ReadOnly = true;
+        PrimaryButton(content, "copyBtn", "Copy the address", 560);
+        SecondaryButton(content, "closeBack", "Back to the shop", 700);
     }
 
     private static void BuildChannelRow(UiButton row)

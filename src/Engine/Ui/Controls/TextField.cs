@@ -50,8 +50,10 @@ public sealed class TextField : Control
         {
             if (value != Text)
             {
+                string before = Text;
                 _editor.SelectAll();
-                OnText(value);
+                _editor.Insert(value, MaxLength);
+                Announce(before);
             }
         }
     }
@@ -68,6 +70,9 @@ public sealed class TextField : Control
 
     public int MaxLength { get; set; } = 256;
 
+    /// <summary>A text to read and copy out, such as an address: it can be selected, and the player types nothing into it.</summary>
+    public bool IsReadOnly { get; set; }
+
     public bool HasFocus => Scene is not null && Run.Ui.Focus == this;
 
     public void SelectAll() => _editor.SelectAll();
@@ -80,6 +85,11 @@ public sealed class TextField : Control
 
     internal void OnText(string text)
     {
+        if (IsReadOnly)
+        {
+            return;
+        }
+
         string before = Text;
         _editor.Insert(text, MaxLength);
         Announce(before);
@@ -100,7 +110,7 @@ public sealed class TextField : Control
             case Key.Home or Key.End:
                 _editor.MoveCaret(key == Key.Home ? 0 : _editor.Length, shift);
                 break;
-            case Key.Backspace or Key.Delete:
+            case Key.Backspace or Key.Delete when !IsReadOnly:
                 _editor.Erase(key == Key.Backspace ? -1 : 1);
                 break;
             case Key.SelectAll:
@@ -108,13 +118,13 @@ public sealed class TextField : Control
                 break;
             case Key.Copy or Key.Cut when _editor.HasSelection && !IsMasked:
                 Run.Host.TextEntry.Clipboard = _editor.Selection;
-                if (key == Key.Cut)
+                if (key == Key.Cut && !IsReadOnly)
                 {
                     _editor.Erase(0);
                 }
 
                 break;
-            case Key.Paste:
+            case Key.Paste when !IsReadOnly:
                 _editor.Insert(Run.Host.TextEntry.Clipboard, MaxLength);
                 break;
             case Key.Enter:
@@ -131,7 +141,9 @@ public sealed class TextField : Control
     internal override void OnPress(InputEvent press)
     {
         _editor.MoveCaret(PositionAt(press.Position), press.Shift);
-        if (press.Clicks > 1)
+
+        // A text that is there to be copied is taken whole at a press; a drag still takes a part of it.
+        if (press.Clicks > 1 || IsReadOnly)
         {
             SelectAll();
         }

@@ -66,6 +66,13 @@ public sealed class UiTextInput : UiTextField
         }
     }
 
+    /// <summary>Lets the player select and copy the text, and type nothing into it.</summary>
+    public bool ReadOnly
+    {
+        get => _field.IsReadOnly;
+        set => _field.IsReadOnly = value;
+    }
+
     public bool Editable
     {
         get => _field.Interactable;
