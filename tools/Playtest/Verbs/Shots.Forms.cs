@@ -1,3 +1,4 @@
+using TinCamp.Engine.Input;
 using TinCamp.Game.Managers;
 using TinCamp.Playtest.Headless;
 using TinCamp.Publisher.Account;
@@ -30,6 +31,42 @@ internal sealed partial class Shots
         Shoot(game, "sign-up-faults-phone");
         dialogs.CloseAllDialog();
         game.Play(seconds: 0.5f);
+    }
+
+    /// <summary>
+    /// The sign-up's list of calling codes dropped from its phone tab, and a log-in that the service refused for a
+    /// wrong password: the service's word, on the fields and in a tip, with none of the form's own checks.
+    /// </summary>
+    private void ShootRegionAndRefusedLogin(HeadlessGame game)
+    {
+        var dialogs = SDialogManager.instance;
+        dialogs.CloseAllDialog();
+        game.Play(seconds: 0.5f);
+        var signUp = dialogs.OpenDialog<RegisterDialog>();
+        game.Play(seconds: 0.6f);
+        ClickIn(game, signUp, "Phone");
+        ClickIn(game, signUp, "PhoneInput.region");
+        Shoot(game, "sign-up-region");
+        game.Hands.Tap(Key.Escape);
+        dialogs.CloseAllDialog();
+        game.Play(seconds: 0.5f);
+
+        var login = dialogs.OpenDialog<LoginDialog>();
+        game.Play(seconds: 0.6f);
+        foreach (var (field, text) in ((string, string)[])[("emailInput", "sam@example.com"), ("pwdInput", "not-it-at")])
+        {
+            ClickIn(game, login, field + ".input");
+            game.Hands.Type(text);
+        }
+
+        // The press on "Log in" takes the keyboard from the fields; the reply is the service's to a wrong password.
+        game.Run.Ui.Focus = null;
+        var sent = new LoginNetSendLogin { email = "sam@example.com", password = "not-it-at" };
+        LoginNetManager.Instance.OnLoginError(sent, new LoginNetResponseData<LoginNetBackLogin> { code = 1002101, message = "That e-mail or password is not right." });
+        game.Play(seconds: 0.4f);
+        Shoot(game, "login-refused-password");
+        dialogs.CloseAllDialog();
+        game.Play(seconds: 1.5f);
     }
 
     /// <summary>The map opened below the level that the road asks for, and the road's card tapped.</summary>

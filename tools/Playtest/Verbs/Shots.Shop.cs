@@ -70,6 +70,9 @@ internal sealed partial class Shots
 
         game.Play(seconds: 0.6f);
         Shoot(game, "shop-picker");
+
+        // A machine whose browser took no page: the address of one as the service gives it, to be copied.
+        ShootAccountPage<PayPageNotOpenedDialog>(game, "shop-page-not-opened", "http://127.0.0.1:51234/pay/7Kq2mW9xR4tB8nE1vZ6cY3hJ?webview=1");
         SDialogManager.instance.CloseAllDialog();
         game.Play(seconds: 0.5f);
     }

@@ -81,6 +81,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         ShootAccount(game);
         ShootLogin(game);
         ShootSignUpFaultsByPhone(game);
+        ShootRegionAndRefusedLogin(game);
         ShootPaymentWaiting(game);
         ShootHistory(game);
         ShootShop(game);

@@ -117,7 +117,7 @@ internal static class ShopPages
     private static void BuildPageNotOpened(UiComponent content)
     {
         Panel(content, new Vector2(Width, 860), "Open the payment page");
-        Text(content, "text", "No browser opened the payment page. Copy its address into a browser to pay; your diamonds come here once you have paid.", 130, 200);
+        Text(content, "text", "No browser opened the payment page. Copy its address into your browser to pay there: the diamonds come once you have paid.", 130, 200);
         var address = TextField(content, "address", "The page's address", "", 360);
         var input = (UiTextInput)address.GetChild("input")!;
         input.ReadOnly = true;

@@ -53,6 +53,13 @@ public sealed class TextField : Control
                 string before = Text;
                 _editor.SelectAll();
                 _editor.Insert(value, MaxLength);
+
+                // A text to copy out, such as an address, is read from its start.
+                if (IsReadOnly)
+                {
+                    _editor.MoveCaret(0, selecting: false);
+                }
+
                 Announce(before);
             }
         }
