@@ -25,7 +25,7 @@ internal static partial class InheritedDescriptors
             return;
         }
 
-        foreach (var entry in Directory.GetFiles("/proc/self/fd"))
+        foreach (var entry in Directory.GetFileSystemEntries("/proc/self/fd"))
         {
             // The listing's own descriptor is gone by now, and any other may have closed meanwhile: it fails, harmlessly.
             if (int.TryParse(Path.GetFileName(entry), NumberStyles.None, CultureInfo.InvariantCulture, out int descriptor)
