@@ -4,7 +4,7 @@ namespace TinCamp.Desktop;
 
 /// <summary>
 /// The desktop's message bus, which the window system and the keyring ask for. Where a desktop has none, the bus
-/// library starts one of its own through a helper program and waits for its answer on a pipe: slow at best, and for
+/// library starts one of its own by a launcher and waits for its answer on a pipe: slow at best, and for
 /// ever when another program holds the pipe. The game does without a bus there, as it does without a keyring.
 /// </summary>
 internal static partial class SessionBus
