@@ -49,46 +49,44 @@ internal static class Program
     /// <param name="settings">The service the player named, or null to start the game's own.</param>
     private static void Play(LaunchOptions options, string? settings)
     {
+        SessionBus.KeepFromStarting();
         using var signals = new QuitSignals();
-
-        // Waking the SVG library takes as long as opening the window, so the two go on side by side;
-        // starting the service and opening the keyring go on beside it too.
-        var loading = Task.Run(() =>
-        {
-            var shipped = GameContent.Shipped();
-            shipped.Emblem.Preload();
-            return shipped;
-        });
-
         using var logging = CreateLogging(options.Verbose);
         var logger = logging.CreateLogger("TinCamp");
         var log = new Log(logger, new GameClock());
 
-        // The service takes its time to listen, and a keyring to answer; the game waits for neither. Even starting
-        // the service's process takes a while, so that goes on beside the window's opening too.
-        var starting = settings is null && !IsHeldByAnotherGame(options.DataFolder)
-            ? Task.Run(() => (EmbeddedService?)EmbeddedService.Start(
-                EmbeddedService.BesideGame, Path.Combine(options.DataFolder, "service"), log, EmbeddedService.DefaultPatience))
-            : Task.FromResult<EmbeddedService?>(null);
+        // The service takes its time to listen, and the game does not wait for it. Its process is started first of
+        // all, before anything else of the game runs: the window system's start-up opens pipes that a program started
+        // meanwhile would inherit, and then that start-up never ends.
+        var service = settings is null && !IsHeldByAnotherGame(options.DataFolder)
+            ? EmbeddedService.Start(EmbeddedService.BesideGame, Path.Combine(options.DataFolder, "service"), log, EmbeddedService.DefaultPatience)
+            : null;
         try
         {
+            // Waking the SVG library takes as long as opening the window, so the two go on side by side; opening
+            // the keyring goes on beside it too, as a keyring may take its time to answer.
+            var loading = Task.Run(() =>
+            {
+                var shipped = GameContent.Shipped();
+                shipped.Emblem.Preload();
+                return shipped;
+            });
             var keyring = DesktopKeyring.Open(options.DataFolder, log);
-            Show(options, loading, starting, settings, new DesktopHostParts(logger, keyring), signals);
+            Show(options, loading, service, settings, new DesktopHostParts(logger, keyring), signals);
         }
         finally
         {
             // After the window has closed, so that a player who quits does not watch the service stop.
-            starting.GetAwaiter().GetResult()?.Dispose();
+            service?.Dispose();
         }
     }
 
     private static void Show(
-        LaunchOptions options, Task<GameContent> loading, Task<EmbeddedService?> starting, string? settings, DesktopHostParts parts, QuitSignals signals)
+        LaunchOptions options, Task<GameContent> loading, EmbeddedService? service, string? settings, DesktopHostParts parts, QuitSignals signals)
     {
         using var window = GameWindow.Open(TinCampGame.Title);
         var content = loading.GetAwaiter().GetResult();
         window.SetIcon(content.Emblem);
-        var service = starting.GetAwaiter().GetResult();
 
         // Announced before the first scene, whose publisher reads its settings at once.
         var runOptions = new RunOptions(options.DataFolder, Seed: Random.Shared.Next())
@@ -96,6 +94,7 @@ internal static class Program
             BeforeFirstScene = run => PublisherSettings.AwaitOverlay(run, service?.Settings ?? Task.FromResult(settings)),
         };
         using var run = new GameRun(new DesktopHost(window, parts.Logger, parts.Keyring), TinCampGame.Define(content), runOptions);
+        signals.BeginPlaying();
         run.Log.Debug($"Drawing with {window.SurfaceDescription}; data in {options.DataFolder}.");
         var meter = options.MeasureFile is { } measured ? new FrameMeter(measured, content.Emblem) : null;
         try
@@ -107,6 +106,7 @@ internal static class Program
         {
             // Also when the window or its driver fails: the progress is still good.
             run.Quit();
+            signals.Saved();
         }
     }
 

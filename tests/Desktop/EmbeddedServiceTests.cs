@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.IO.Pipes;
 using TinCamp.Desktop.Embedding;
 using TinCamp.Engine.Device;
 using TinCamp.Engine.Storage;
@@ -62,6 +64,60 @@ public sealed class EmbeddedServiceTests : IDisposable
 
         Assert.Contains(_log.Lines, line => line.Text.Contains("stopped with code 1", StringComparison.Ordinal));
         Assert.Contains("Usage: Playtest", File.ReadAllText(Path.Combine(ServiceData, EmbeddedService.LogFile)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task The_service_holds_none_of_the_games_pipes_or_sockets_but_its_standard_streams()
+    {
+        // Only there does the system list a process's descriptors, and only there are the game's own closed for it.
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // Opened as the window system's and the bus's libraries open theirs: without close-on-exec.
+        using var planted = new AnonymousPipeServerStream(PipeDirection.Out, HandleInheritability.Inheritable);
+        var ours = Shared(Environment.ProcessId);
+        Assert.Contains(Target(Environment.ProcessId, (int)planted.ClientSafePipeHandle.DangerousGetHandle()) ?? "closed", ours);
+
+        using var service = Start(EmbeddedService.BesideGame);
+        int id = service.ProcessId ?? throw new InvalidOperationException(string.Join("\n", _log.Lines));
+        var kept = Shared(id);
+        kept.ExceptWith(Shared(id, below: 3));
+        kept.IntersectWith(Shared(Environment.ProcessId));
+        Assert.Empty(kept);
+        Assert.NotNull(await service.Settings);
+    }
+
+    /// <summary>The pipes and sockets that a process holds, by what the system calls them, in descriptors below a number.</summary>
+    private static HashSet<string> Shared(int process, int below = int.MaxValue)
+    {
+        HashSet<string> shared = [];
+        foreach (var entry in new DirectoryInfo($"/proc/{process}/fd").GetFileSystemInfos())
+        {
+            int descriptor = int.Parse(entry.Name, CultureInfo.InvariantCulture);
+            if (descriptor < below
+                && Target(process, descriptor) is { } target
+                && (target.StartsWith("pipe:", StringComparison.Ordinal) || target.StartsWith("socket:", StringComparison.Ordinal)))
+            {
+                shared.Add(target);
+            }
+        }
+
+        return shared;
+    }
+
+    /// <summary>What a descriptor stands for, or null once it has closed.</summary>
+    private static string? Target(int process, int descriptor)
+    {
+        try
+        {
+            return new FileInfo($"/proc/{process}/fd/{descriptor}").LinkTarget;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     private EmbeddedService Start(string program) =>

@@ -71,6 +71,7 @@ internal sealed class EmbeddedService : IDisposable
             // A file left by the last start names a port that nobody listens on now.
             File.Delete(settingsFile);
             output = new StreamWriter(Path.Combine(dataFolder, LogFile), append: false) { AutoFlush = true };
+            InheritedDescriptors.CloseInChildren();
             var process = Process.Start(StartInfo(program, dataFolder))
                 ?? throw new InvalidOperationException("The system started no process.");
             var service = new EmbeddedService(process, output, settingsFile, log, patience);

@@ -21,6 +21,9 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
     private const float NarrowestShape = 9f / 22;
     private const float WidestShape = 16f / 9;
 
+    /// <summary>SDL knows this hint, though the bindings name it not.</summary>
+    private const string X11InputExtensionHint = "SDL_VIDEO_X11_XINPUT2";
+
     private static readonly SKSizeI PreferredSize = new(540, 960);
     private static readonly SKSizeI SmallestSize = new(225, 400);
 
@@ -83,6 +86,13 @@ internal sealed unsafe class GameWindow : IDisplay, IDisposable
             // Merely being tried makes the Wayland library print complaints of its own.
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         }
+
+        // X11 tells of a mouse button twice, by its core events and by its input extension, and SDL folds the second
+        // telling only while the button's state already matches. A press and release that come together, as from a
+        // touchpad's tap, a remote desktop or automation, are read as press, release, press, release: two clicks,
+        // which would buy or draw twice. The game needs nothing that only the extension gives; a touch still
+        // arrives as the pointer.
+        SDL_SetHint(X11InputExtensionHint, "0");
 
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {

@@ -20,21 +20,23 @@ public sealed class Hands(HeadlessGame game)
 
     public void Press(Vector2 screen, int clicks = 1)
     {
-        if (!IsInWindow(screen))
-        {
-            throw new PlaytestException($"A press at {screen} is outside the {game.Host.Size.X}x{game.Host.Size.Y} window.");
-        }
-
-        Do(new InputEvent(InputKind.PointerDown) { Position = Place = screen, Clicks = clicks });
+        PostPress(screen, clicks);
+        game.Step();
     }
 
     public void MoveTo(Vector2 screen) => Do(new InputEvent(InputKind.PointerMove) { Position = Place = screen });
 
     public void Release() => Do(new InputEvent(InputKind.PointerUp) { Position = Place });
 
-    public void Click(Vector2 screen)
+    /// <param name="inOneFrame">Press and release come together, as a touchpad's tap, a remote desktop or automation sends them.</param>
+    public void Click(Vector2 screen, bool inOneFrame = false)
     {
-        Press(screen);
+        PostPress(screen, clicks: 1);
+        if (!inOneFrame)
+        {
+            game.Step();
+        }
+
         Release();
     }
 
@@ -42,9 +44,9 @@ public sealed class Hands(HeadlessGame game)
     /// Clicks the middle of a widget where it is drawn once what it lies on has come to rest; it fails if a player's
     /// click there would land on something else, or outside the window.
     /// </summary>
-    public void Click(Widget widget)
+    public void Click(Widget widget, bool inOneFrame = false)
     {
-        if (!TryClick(widget))
+        if (!TryClick(widget, inOneFrame))
         {
             var middle = widget.ScreenRect.Centre;
             throw new PlaytestException(
@@ -54,8 +56,8 @@ public sealed class Hands(HeadlessGame game)
         }
     }
 
-    /// <summary>Clicks a widget as <see cref="Click(Widget)"/> does, if it can be clicked once it has come to rest, and answers whether it was.</summary>
-    public bool TryClick(Widget widget)
+    /// <summary>Clicks a widget as <see cref="Click(Widget, bool)"/> does, if it can be clicked once it has come to rest, and answers whether it was.</summary>
+    public bool TryClick(Widget widget, bool inOneFrame = false)
     {
         for (int frames = 0; IsMoving(widget) && frames < StillnessPatienceSeconds * game.FramesPerSecond; frames++)
         {
@@ -67,7 +69,7 @@ public sealed class Hands(HeadlessGame game)
             return false;
         }
 
-        Click(widget.ScreenRect.Centre);
+        Click(widget.ScreenRect.Centre, inOneFrame);
         return true;
     }
 
@@ -115,7 +117,19 @@ public sealed class Hands(HeadlessGame game)
 
     private void Do(InputEvent input)
     {
-        game.Run.Input.Post(input);
+        Post(input);
         game.Step();
+    }
+
+    private void Post(InputEvent input) => game.Run.Input.Post(input);
+
+    private void PostPress(Vector2 screen, int clicks)
+    {
+        if (!IsInWindow(screen))
+        {
+            throw new PlaytestException($"A press at {screen} is outside the {game.Host.Size.X}x{game.Host.Size.Y} window.");
+        }
+
+        Post(new InputEvent(InputKind.PointerDown) { Position = Place = screen, Clicks = clicks });
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
@@ -51,6 +52,9 @@ public sealed class UI_Panel_Tutorial_Initial : Component, IRegisterReference, I
     private void ShowScript()
     {
         _text.Text = _scripts[_currentScriptIndex];
+
+        // For the log to show how many taps the story took, one line at each.
+        Run.Log.Debug(string.Format(CultureInfo.InvariantCulture, "The story shows line {0} of {1}.", _currentScriptIndex + 1, _scripts.Count));
         var record = GameManager.Instance.GameSaveRecord;
         record.first_tutorial_tap |= _currentScriptIndex == 0;
         record.second_tutorial_tap |= _currentScriptIndex == 1;
