@@ -2,6 +2,7 @@ using TinCamp.Engine.Ui;
 using TinCamp.Game.Managers;
 using TinCamp.Game.Managers.Quests;
 using TinCamp.Game.UI;
+using TinCamp.Publisher.Framework;
 
 namespace TinCamp.Tests.Game.UI;
 
@@ -65,5 +66,57 @@ public sealed class CoverTests : CampTest
         }
 
         Assert.Equal(0, changed);
+    }
+
+    /// <summary>The quest card at the top left, the account button beside it, the shop's button at the bottom right.</summary>
+    [Theory]
+    [InlineData("Quest")]
+    [InlineData("Account")]
+    [InlineData("Shop")]
+    public void A_piece_of_the_screen_over_the_quests_pad_fades_and_stays_pressable_and_is_whole_again_when_the_pad_is_clear(string name)
+    {
+        Open(save: record => record.Gold = 0);
+        var buttons = Screen.UI_Panel_MainButtons;
+        var pieces = new Dictionary<string, Widget>
+        {
+            ["Quest"] = Screen.UI_Panel_Quest.ThumbnailQuest.Button,
+            ["Account"] = Screen.UI_Button_Account,
+            ["Shop"] = buttons.UI_Button_shop,
+        };
+        var piece = pieces[name];
+        var home = Player.Node.Position;
+        BringUnder(piece);
+        Assert.InRange(piece.Opacity, 0.2f, 0.5f);
+        foreach (var other in pieces.Values.Where(other => other != piece && !other.ScreenRect.Overlaps(piece.ScreenRect.Grown(200))))
+        {
+            Assert.Equal(1, other.Opacity, 2);
+        }
+
+        // Pressed where it is drawn, faded, it does what it always does.
+        Assert.True(Run.Ui.IsReachable(piece));
+        Hands.Click(piece);
+        Assert.True(Screen.IsAnyPanelOpen || SDialogManager.instance.hasAnyDialog);
+
+        Player.Node.Position = home;
+        Game.Play(2);
+        Assert.Equal(1, piece.Opacity, 2);
+    }
+
+    /// <summary>Moves the player, and with him the view, until the quest's pad is drawn under the middle of the piece.</summary>
+    private void BringUnder(Widget piece)
+    {
+        var target = Tracker.TargetTransform!.Position;
+        for (int tries = 0; tries < 3; tries++)
+        {
+            var view = Run.MainCamera!.View;
+            float perUnit = (Vector2.Transform(Vector2.UnitX, view) - Vector2.Transform(Vector2.Zero, view)).Length();
+            var drawn = Vector2.Transform(target, view);
+            var wanted = piece.ScreenRect.Centre;
+            Player.Node.Position += new Vector2(drawn.X - wanted.X, wanted.Y - drawn.Y) / perUnit;
+            Game.Play(2);
+        }
+
+        var at = Vector2.Transform(target, Run.MainCamera!.View);
+        Assert.True(piece.ScreenRect.Contains(at), $"The pad is drawn at {at}, not under {piece} at {piece.ScreenRect}.");
     }
 }
