@@ -119,4 +119,66 @@ public sealed class CoverTests : CampTest
         var at = Vector2.Transform(target, Run.MainCamera!.View);
         Assert.True(piece.ScreenRect.Contains(at), $"The pad is drawn at {at}, not under {piece} at {piece.ScreenRect}.");
     }
+
+    [Fact]
+    public void The_account_dialogs_veil_dims_every_main_screen_button_and_takes_the_presses_meant_for_them()
+    {
+        Open(bought: 1);
+        ReachTutorialPoint(11);
+        var buttons = Screen.UI_Panel_MainButtons;
+        buttons.UI_Button_CustomerWave.Activate(() => { });
+        buttons.UI_Button_SuperHunter.Activate();
+        Game.Play(1);
+        Widget[] pieces = [Screen.UI_Panel_Quest.ThumbnailQuest.Button, Screen.UI_Button_Account, buttons.UI_Button_CostumeGacha.Button,
+            buttons.UI_Button_CostumePanel, buttons.UI_Button_StageMap, buttons.UI_Button_shop, buttons.UI_Button_CustomerWave.Button,
+            buttons.UI_Button_SuperHunter.Button];
+        Assert.All(pieces, piece => Assert.True(Hands.CanPress(piece), $"{piece} is not on show"));
+        var bright = Brightness(pieces);
+
+        Hands.Click(Screen.UI_Button_Account);
+        Game.Play(1);
+        Assert.True(SDialogManager.instance.hasAnyDialog);
+        var dimmed = Brightness(pieces);
+        int veiled = 0;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            // What the dialog's own card covers is hidden; the rest lies under the veil.
+            var pressed = Run.Ui.WidgetAt(pieces[i].ScreenRect.Centre);
+            Assert.False(pressed?.IsWithin(pieces[i]) ?? true, $"{pieces[i]} takes a press through the veil");
+            if (pressed!.Name.EndsWith("DialogModalLayer", StringComparison.Ordinal))
+            {
+                // The veil is black at seven tenths: what it covers keeps about a third of its light.
+                Assert.True(dimmed[i] / bright[i] is > 0.2f and < 0.4f, $"{pieces[i]} keeps {dimmed[i] / bright[i]:P0} of its light");
+                veiled++;
+            }
+        }
+
+        Assert.InRange(veiled, 6, pieces.Length);
+    }
+
+    /// <summary>The mean of the red, green and blue of the middle of each piece as drawn, from 0 to 765.</summary>
+    private float[] Brightness(Widget[] pieces)
+    {
+        using var frame = Game.Screenshot();
+        var means = new float[pieces.Length];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var middle = Rect.Around(pieces[i].ScreenRect.Centre, pieces[i].ScreenRect.Size / 2);
+            float sum = 0;
+            int count = 0;
+            for (int y = (int)middle.Y; y < middle.Max.Y; y++)
+            {
+                for (int x = (int)middle.X; x < middle.Max.X; x++)
+                {
+                    var pixel = frame.GetPixel(x, y);
+                    sum += pixel.Red + pixel.Green + pixel.Blue;
+                    count++;
+                }
+            }
+
+            means[i] = sum / count;
+        }
+
+        return means;
+    }
 }
