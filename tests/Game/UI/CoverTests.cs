@@ -1,3 +1,4 @@
+using TinCamp.Engine.Input;
 using TinCamp.Engine.Ui;
 using TinCamp.Game.Managers;
 using TinCamp.Game.Managers.Quests;
@@ -85,7 +86,10 @@ public sealed class CoverTests : CampTest
         };
         var piece = pieces[name];
         var home = Player.Node.Position;
-        BringUnder(piece);
+        var pad = Tracker.TargetTransform!.Position;
+        Framing.PutUnder(Game, pad, piece);
+        var drawn = Vector2.Transform(pad, Run.MainCamera!.View);
+        Assert.True(piece.ScreenRect.Contains(drawn), $"The pad is drawn at {drawn}, not under {piece} at {piece.ScreenRect}.");
         Assert.InRange(piece.Opacity, 0.2f, 0.5f);
         foreach (var other in pieces.Values.Where(other => other != piece && !other.ScreenRect.Overlaps(piece.ScreenRect.Grown(200))))
         {
@@ -97,27 +101,10 @@ public sealed class CoverTests : CampTest
         Hands.Click(piece);
         Assert.True(Screen.IsAnyPanelOpen || SDialogManager.instance.hasAnyDialog);
 
+        Hands.Tap(Key.Escape);
         Player.Node.Position = home;
         Game.Play(2);
         Assert.Equal(1, piece.Opacity, 2);
-    }
-
-    /// <summary>Moves the player, and with him the view, until the quest's pad is drawn under the middle of the piece.</summary>
-    private void BringUnder(Widget piece)
-    {
-        var target = Tracker.TargetTransform!.Position;
-        for (int tries = 0; tries < 3; tries++)
-        {
-            var view = Run.MainCamera!.View;
-            float perUnit = (Vector2.Transform(Vector2.UnitX, view) - Vector2.Transform(Vector2.Zero, view)).Length();
-            var drawn = Vector2.Transform(target, view);
-            var wanted = piece.ScreenRect.Centre;
-            Player.Node.Position += new Vector2(drawn.X - wanted.X, wanted.Y - drawn.Y) / perUnit;
-            Game.Play(2);
-        }
-
-        var at = Vector2.Transform(target, Run.MainCamera!.View);
-        Assert.True(piece.ScreenRect.Contains(at), $"The pad is drawn at {at}, not under {piece} at {piece.ScreenRect}.");
     }
 
     [Fact]
