@@ -1,8 +1,8 @@
+using TinCamp.Engine.Scenes;
 using TinCamp.Engine.Ui;
 using TinCamp.Game.Managers;
 using TinCamp.Game.Managers.Quests;
 using TinCamp.Playtest.Headless;
-using TinCamp.Engine.Scenes;
 using TinCamp.Stage.Foundation;
 using TinCamp.Stage.Foundation.Keys;
 
