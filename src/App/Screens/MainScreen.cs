@@ -60,6 +60,15 @@ internal static class MainScreen
 
         // The shop's veil covers the quest card and the balances, which are built after it.
         screen.Add(shop);
+
+        // The pieces that stand over the camp's edges, where a pad or the player may lie beneath them.
+        foreach (var piece in (Widget[])[main.UI_Panel_Quest.ThumbnailQuest.Button, account, buttons.UI_Button_CostumeGacha.Button,
+            buttons.UI_Button_CostumePanel, buttons.UI_Button_StageMap, buttons.UI_Button_shop,
+            buttons.UI_Button_CustomerWave.Button, buttons.UI_Button_SuperHunter.Button])
+        {
+            piece.Attach(new SeeThrough());
+        }
+
         return main;
     }
 

@@ -14,6 +14,9 @@ internal static class TutorialScreens
     private const string Guide = "cashier";
 
     /// <summary>Where the joystick rests, as its own screen places it.</summary>
+    /// <summary>The speaker and the words, as wide as the screen leaves beside the column of buttons.</summary>
+    private const float BalloonWidth = 860;
+
     private static readonly Vector2 JoystickHome = new(-240, -200);
 
     public static UI_Panel_Tutorial_Initial Story(GameContent content)
@@ -49,30 +52,32 @@ internal static class TutorialScreens
 
     public static UI_Panel_Tutorial_PopUp Balloon(ArtLibrary art)
     {
-        // A light veil: the camp stays in view, but a press lands on the balloon's panel and not on the joystick.
-        var veil = new Box(Theme.Shade with { A = 0.35f }, "Speech balloon") { Anchors = Anchors.Fill, Active = false };
+        // No veil: the survivor only speaks, so the camp stays bright and live around the balloon, and only a press on
+        // the balloon itself is the balloon's.
+        var veil = new Widget("Speech balloon") { Anchors = Anchors.Fill, Active = false };
         var safe = veil.Add(new Widget("Safe") { Anchors = Anchors.Fill });
         safe.Attach(new Stage.Modules.Device.SafeArea());
-        var group = safe.Add(new Button("Balloon") { Anchors = Anchors.Bottom, LocalPosition = new Vector2(0, -560), Size = new Vector2(1000, 400) });
+        // Left of the column of buttons at the bottom right, so that the button the survivor speaks of stays in reach.
+        var group = safe.Add(new Button("Balloon") { Anchors = Anchors.Bottom, LocalPosition = new Vector2(-82, -560), Size = new Vector2(BalloonWidth, 400) });
 
         var face = group.Add(new Widget("Speaker") { Anchors = Anchors.Left, LocalPosition = new Vector2(0, 60), Size = new Vector2(250) });
         face.Add(Theme.Plate(Theme.Teal, cornerRadius: 125));
         face.Add(Portrait.Of(art, Guide, 220)).LocalPosition = new Vector2(0, 8);
 
-        var balloon = group.Add(Theme.Panel(new Vector2(720, 320), "Words"));
+        var balloon = group.Add(Theme.Panel(new Vector2(BalloonWidth - 300, 320), "Words"));
         balloon.Anchors = Anchors.At(1, 0.5f);
         var tail = group.Add(new Box(Theme.Paper) { Anchors = Anchors.Left, LocalPosition = new Vector2(262, 110), Size = new Vector2(54), OutlineColor = Theme.Ink, OutlineWidth = Theme.OutlineWidth, CornerRadius = 8, LocalRotation = 45 });
         group.Add(new Box(Theme.Paper) { Anchors = Anchors.Left, LocalPosition = new Vector2(290, 110), Size = new Vector2(40, 80) });
         tail.Touchable = false;
         var text = balloon.Add(new Label
         {
-            Size = new Vector2(600, 250),
-            Style = Theme.Body with { FontSize = 42, SmallestFontSize = 28, Alignment = new Vector2(0.5f) },
+            Size = new Vector2(BalloonWidth - 380, 250),
+            Style = Theme.Body with { FontSize = 40, SmallestFontSize = 28, Alignment = new Vector2(0.5f) },
         });
 
         var close = balloon.Add(Theme.CloseButton());
         close.Anchors = Anchors.At(1, 0);
-        close.LocalPosition = new Vector2(28, -36);
+        close.LocalPosition = new Vector2(-16, -36);
 
         veil.Attach(new Animator(new AnimationState("Opening", new AnimationClip(0.35f)
             .Track(Channel.Scale(group), new Curve((0, 0.8f), (0.7f, 1.04f), (1, 1))))));

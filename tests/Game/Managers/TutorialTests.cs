@@ -241,14 +241,17 @@ public sealed class TutorialTests : CampTest
     {
         Open();
         ReachTutorialPoint(2);
+        Game.Play(0.5f);
         var start = Player.Node.Position;
 
-        Pilot.Push(Vector2.UnitX);
+        // A drag that starts on the balloon is the balloon's, though the camp around it takes the joystick's.
+        var words = Balloon._balloonText.ScreenRect.Centre;
+        Hands.Press(words);
+        Hands.MoveTo(words + new Vector2(50, 0));
         Game.Play(0.5f);
-        Pilot.LetGo();
-
         Assert.Equal(start, Player.Node.Position);
         Assert.True(Balloon.Node.IsLive);
+        Hands.Release();
     }
 
     private static string Shown(params Node[] nodes) => string.Concat(nodes.Select(node => node.Active ? '1' : '0'));

@@ -1,5 +1,6 @@
 using TinCamp.Game.Managers;
 using TinCamp.Game.UI;
+using TinCamp.Game.UI.MainButtons;
 using TinCamp.Game.UI.Quest;
 using TinCamp.Game.UI.Tutorial;
 
@@ -15,6 +16,8 @@ public sealed class BalloonTurnTests : CampTest
     private static UI_Panel_LevelUp LevelUp => Screen.UI_Panel_LevelUp;
 
     private static UI_Panel_Tutorial_PopUp Balloon => UIManager.Instance.UI_Panel_Tutorial_PopUp;
+
+    private static UI_Panel_MainButtons Buttons => Screen.UI_Panel_MainButtons;
 
     /// <summary>The second list, its hunt done, and so near the next level that the hunt's stars make one.</summary>
     private void OpenWithTheHuntDone() => Open(bought: 3, save: record =>
@@ -83,5 +86,41 @@ public sealed class BalloonTurnTests : CampTest
         Game.Play(1);
         Assert.False(Balloon.Node.IsLive);
         Assert.Null(Balloon.waitingIndex);
+    }
+
+    [Fact]
+    public void While_the_survivor_speaks_the_player_walks_and_the_button_he_speaks_of_answers_and_a_tap_on_the_balloon_closes_it()
+    {
+        Open(bought: 3, save: record => record.Diamond = 10);
+        ReachTutorialPoint(9);
+        Game.Play(0.5f);
+        Assert.True(Balloon.Node.IsLive);
+
+        // A drag that starts just above the balloon is the joystick's, and the balloon stays to be read.
+        var start = Player.Node.Position;
+        var beside = new Vector2(Balloon.balloonButton.ScreenRect.Centre.X, Balloon.balloonButton.ScreenRect.Y - 40);
+        Hands.Press(beside);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Hands.MoveTo(beside + new Vector2(60, 0));
+        }
+
+        Hands.Release();
+        Assert.InRange(Player.Node.Position.X - start.X, 1, 50);
+        Assert.True(Balloon.Node.IsLive);
+
+        // The draw that it speaks of opens at a press on its button; the balloon stands back behind the draw's panel.
+        Hands.Click(Buttons.UI_Button_CostumeGacha.Button);
+        var popUp = Screen.UI_Panel_PopUp_Reward;
+        Assert.True(popUp.costumeGachaTitle.IsLive);
+        Game.Step();
+        Assert.False(Balloon.Node.IsLive);
+        Hands.Click(popUp.closeButton);
+        Game.Step();
+        Assert.True(Balloon.Node.IsLive);
+
+        Hands.Click(Balloon._balloonText.ScreenRect.Centre);
+        Assert.False(Balloon.Node.IsLive);
+        Assert.True(Record.PopUpTutorialClear[9]);
     }
 }

@@ -53,6 +53,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         ShootTutorial(game);
         game.Play(seconds: 2);
         Shoot(game, "new-camp");
+        ShootCoveredPads(game);
         ShootCommonPackage(game);
 
         var pilot = new Pilot(game);
@@ -75,6 +76,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
 
         game.PlayToMainScene();
         ShootEnhancementPanel(game, new Pilot(game));
+        ShootPointerUnderPanel(game);
         ShootStageTwo(game, content.Rules.Stages[1]);
         ShootWareHouseButtons(game, content.Rules.Stages[1]);
         ShootToast(game);
@@ -111,6 +113,8 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         TutorialManager.Instance.ActivePopUpTutorialPanel(2);
         game.Play(seconds: 0.6f);
         Shoot(game, "tutorial-balloon");
+        WalkUnderBalloon(game);
+        Shoot(game, "tutorial-balloon-walking");
         game.Hands.Click(ui.UI_Panel_Tutorial_PopUp.closeButton);
     }
 

@@ -18,6 +18,12 @@ public sealed class ObjectTrackerManager : SceneSingleton<ObjectTrackerManager>,
     private const float OnScreenScale = 1.5f;
     private const float OffScreenScale = 1;
 
+    /// <summary>Feet this near the place are on its pad, where the arrow would hide the player who has got there.</summary>
+    private const float OnTargetReach = 1.5f;
+
+    /// <summary>Faint enough to show the player through it, plain enough to say he is in the right place.</summary>
+    private const float OnTargetOpacity = 0.3f;
+
     /// <summary>The arrow hangs this far above the place, in units, and points down at it.</summary>
     private static readonly Vector2 Hover = new(0, 1);
 
@@ -87,8 +93,13 @@ public sealed class ObjectTrackerManager : SceneSingleton<ObjectTrackerManager>,
             // The art points down: a turn of the world's up by the angle is a turn of the art by the rest of a half turn.
             Arrow.LocalRotation = 180 - Angle;
             Arrow.LocalScale = new Vector2(Scale);
+            float opacity = IsPlayerOnTarget(target.Position) ? OnTargetOpacity : 1;
+            Arrow.Opacity += (opacity - Arrow.Opacity) * Math.Clamp(Run.Clock.DeltaTime * Speed * 2, 0, 1);
         }
     }
+
+    private static bool IsPlayerOnTarget(Vector2 target) =>
+        VolatileDataManager.Instance.Player is { } player && Vector2.Distance(player.Node.Position, target) <= OnTargetReach;
 
     private void Follow(Camera camera, Vector2 target, float deltaTime)
     {
