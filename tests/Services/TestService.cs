@@ -174,6 +174,21 @@ internal sealed partial class TestService : IAsyncDisposable
         return SixDigits().Match(mail.TextBody ?? "").Value;
     }
 
+    /// <summary>The newest code mailed to each address, read from the mails once.</summary>
+    public Dictionary<string, string> Codes()
+    {
+        var codes = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var mail in Mails())
+        {
+            foreach (var box in mail.To.Mailboxes)
+            {
+                codes[box.Address] = SixDigits().Match(mail.TextBody ?? "").Value;
+            }
+        }
+
+        return codes;
+    }
+
     [GeneratedRegex(@"\b\d{6}\b")]
     private static partial Regex SixDigits();
 }

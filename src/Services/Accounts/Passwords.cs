@@ -22,8 +22,11 @@ internal sealed class Passwords : IDisposable
     /// <summary>How many hashes one address may have a minute: many more than a household logging in.</summary>
     public const int PerAddressPerMinute = 30;
 
-    /// <summary>How many hashes may run at once: half the cores, the other half kept for everything else.</summary>
-    public static readonly int AtOnce = Math.Max(1, Environment.ProcessorCount / 2);
+    /// <summary>
+    /// How many hashes may run at once: half the cores, the other half kept for everything else; and always more than
+    /// one address's share, so that on the smallest machine too another address finds a place.
+    /// </summary>
+    public static readonly int AtOnce = Math.Max(AtOnceFromOneAddress + 1, Environment.ProcessorCount / 2);
 
     /// <summary>How long a new password whose code has worked may wait for a place before it is told to try again.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
@@ -36,6 +39,7 @@ internal sealed class Passwords : IDisposable
     private readonly SemaphoreSlim places = new(AtOnce, AtOnce);
     private readonly HeldPerAddress running = new(AtOnceFromOneAddress);
     private readonly WindowCounts budgets;
+    private int waiting;
 
     public Passwords(IPasswordHasher<User> hasher, TimeProvider clock)
     {
@@ -44,6 +48,9 @@ internal sealed class Passwords : IDisposable
         budgets = new WindowCounts(Minute, Throttle.MostKeys, clock);
         stand = new Lazy<string>(() => hasher.HashPassword(Nobody, "no account has this password"));
     }
+
+    /// <summary>How many new passwords are waiting for a place now.</summary>
+    public int Waiting => Volatile.Read(ref waiting);
 
     /// <summary>The hasher that the service uses.</summary>
     public static IPasswordHasher<User> Hasher() => new PasswordHasher<User>(Options.Create(new PasswordHasherOptions
@@ -78,6 +85,7 @@ internal sealed class Passwords : IDisposable
         var address = Share(http);
         using var patience = new CancellationTokenSource(Patience, clock);
         using var either = CancellationTokenSource.CreateLinkedTokenSource(patience.Token, http.RequestAborted);
+        Interlocked.Increment(ref waiting);
         try
         {
             await places.WaitAsync(either.Token);
@@ -87,6 +95,10 @@ internal sealed class Passwords : IDisposable
         {
             running.Leave(address);
             throw new Refusal(ReplyCode.Busy);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref waiting);
         }
     }
 
