@@ -52,10 +52,16 @@ public sealed partial class SiegeRun(SiegeOptions options, TextWriter output)
             var client = new Client(http, productId);
             await Prepare(client);
             await Memory(client, service, report);
-            await IdleFlood(address, productId, service, report);
             foreach (int logins in (int[])[8, options.Logins])
             {
                 await Flood(address, productId, service, logins, report);
+            }
+
+            // Last, as it may leave no service to attack.
+            await IdleFlood(address, productId, service, report);
+            if (service.HasExited)
+            {
+                throw new InvalidOperationException("The service died in the flood of idle connections.");
             }
         }
         finally
@@ -252,7 +258,7 @@ public sealed partial class SiegeRun(SiegeOptions options, TextWriter output)
         double peak = 0;
         while (!stop.IsCancellationRequested && !service.HasExited)
         {
-            peak = Math.Max(peak, Megabytes(service));
+            peak = Math.Max(peak, Megabytes(service) is var size && double.IsNaN(size) ? peak : size);
             try
             {
                 await Task.Delay(50, stop);
@@ -295,10 +301,18 @@ public sealed partial class SiegeRun(SiegeOptions options, TextWriter output)
 
     private static IPAddress Stranger(int logins) => new([127, 0, 2, (byte)(logins % 250)]);
 
+    /// <summary>The service's resident size; nothing once it has died.</summary>
     private static double Megabytes(Process process)
     {
         process.Refresh();
-        return process.WorkingSet64 / (1024.0 * 1024.0);
+        try
+        {
+            return process.HasExited ? double.NaN : process.WorkingSet64 / (1024.0 * 1024.0);
+        }
+        catch (InvalidOperationException)
+        {
+            return double.NaN;
+        }
     }
 
     /// <summary>The game's plain request, built as the game builds it.</summary>
@@ -310,9 +324,17 @@ public sealed partial class SiegeRun(SiegeOptions options, TextWriter output)
             requestData["basic"] = new JsonObject { ["product_id"] = productId };
             requestData["user_id"] = "";
             var body = new JsonObject { ["requestData"] = requestData, ["request_data"] = "", ["sign"] = "", ["timestamp"] = 0 }.ToJsonString();
-            using var response = await http.PostAsync(path, new StringContent(body, Encoding.UTF8, "application/json"));
-            string text = await response.Content.ReadAsStringAsync();
-            return (JsonNode.Parse(text)?["code"]?.GetValue<int>() ?? -1, text);
+            try
+            {
+                using var response = await http.PostAsync(path, new StringContent(body, Encoding.UTF8, "application/json"));
+                string text = await response.Content.ReadAsStringAsync();
+                return (JsonNode.Parse(text)?["code"]?.GetValue<int>() ?? -1, text);
+            }
+            catch (HttpRequestException exception)
+            {
+                // A connection refused or reset is an answer a player would see too: no service.
+                return (-1, exception.Message);
+            }
         }
     }
 }
