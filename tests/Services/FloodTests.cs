@@ -179,10 +179,14 @@ public sealed class FloodTests
         var resets = Burst.Of(Resets, i => service.Plain(
             "/hpay/sys/password/reset", new { captcha = codes["r" + i + "@camp.test"], email = "r" + i + "@camp.test", newPassword = "better1" }, via: service.From(100 + i)));
         var passwords = service.Running.Services.GetRequiredService<Passwords>();
-        while (passwords.Waiting < Resets && !resets.IsCompleted)
+        var waiting = Task.Run(async () =>
         {
-            await Task.Delay(10);
-        }
+            while (passwords.Waiting < Resets && !resets.IsCompleted)
+            {
+                await Task.Delay(10);
+            }
+        });
+        await waiting.WaitAsync(AtOnce);
 
         // A reset that held a thread while it waited would leave none for a player's cheap request.
         var cheap = await service.Plain("/hpay/app/config/get", new { configKey = "Shop", configVersion = -1 }, via: service.From(250)).WaitAsync(AtOnce);
