@@ -13,6 +13,9 @@ internal sealed class RefusalTally : IDisposable
 
     public static readonly TimeSpan Period = TimeSpan.FromMinutes(1);
 
+    private const int MostKinds = 64;
+    private const string OtherKinds = "refusals and failures of other kinds";
+
     private readonly Dictionary<string, long> counts = new(StringComparer.Ordinal);
     private readonly ILogger log;
     private readonly ITimer timer;
@@ -40,6 +43,12 @@ internal sealed class RefusalTally : IDisposable
     {
         lock (counts)
         {
+            // A kind may name the path a client chose; past so many in a minute, the rest are counted together.
+            if (counts.Count >= MostKinds && !counts.ContainsKey(kind))
+            {
+                kind = OtherKinds;
+            }
+
             counts[kind] = counts.GetValueOrDefault(kind) + times;
         }
     }
