@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using TinCamp.Services.Accounts;
 using TinCamp.Services.Config;
 using TinCamp.Services.Hosting;
@@ -71,16 +72,20 @@ public static class ServiceApp
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseUrls(urls);
-        builder.WebHost.ConfigureKestrel(kestrel =>
+        var fileLimit = FileLimit.Raise();
+        builder.WebHost.ConfigureKestrel((context, kestrel) =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = RequestBody.Drained;
+            Bound(kestrel, context.Configuration.GetSection("Connections").Get<ConnectionSettings>() ?? new(), fileLimit);
         });
 
-        // An operator sees the start line and warnings; the framework's own chatter stays out of the game's log.
+        // An operator sees the start line and warnings; the framework's own chatter stays out of the game's log, and
+        // so does its line for each connection refused, which the tally counts instead.
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel.Connections", LogLevel.Error);
         if (!ownsConsole)
         {
             builder.Services.AddSingleton<IHostLifetime, QuietLifetime>();
@@ -90,6 +95,7 @@ public static class ServiceApp
         services.Configure<ServiceSettings>(builder.Configuration.GetSection("Service"));
         services.Configure<SmtpSettings>(builder.Configuration.GetSection("Smtp"));
         services.AddSingleton(TimeProvider.System);
+        services.AddSingleton<RefusalTally>();
         services.AddSingleton(_ => Database.Open(dataDir));
         services.AddSingleton(_ => EnvelopeKeys.LoadOrCreate(dataDir));
         services.AddSingleton(provider => IMailer.For(
@@ -131,6 +137,26 @@ public static class ServiceApp
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("TinCamp.Services");
         ServiceLog.Listening(log, address, dataDir);
         return new RunningService(app, address, dataDir);
+    }
+
+    /// <summary>
+    /// Bounds the connections held, in all and from each address, and how long an idle or slow one is kept: a client
+    /// that opens connections and sends nothing would otherwise hold each for minutes, and enough of them the process's
+    /// every file. A connection past a bound is closed at once; those open are served.
+    /// </summary>
+    private static void Bound(KestrelServerOptions kestrel, ConnectionSettings settings, long fileLimit)
+    {
+        kestrel.Limits.MaxConcurrentConnections = settings.MostUnder(fileLimit);
+
+        // Nothing of the game's upgrades a connection.
+        kestrel.Limits.MaxConcurrentUpgradedConnections = 0;
+        kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(settings.KeepAliveSeconds);
+        kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(settings.HeaderSeconds);
+        kestrel.ConfigureEndpointDefaults(listen =>
+        {
+            var tally = listen.ApplicationServices.GetRequiredService<RefusalTally>();
+            listen.Use(next => new AddressConnections(next, settings.MostPerAddress, tally).OnConnectionAsync);
+        });
     }
 
     /// <summary>The address the game should use: the one bound, with a wildcard host made the loopback one.</summary>

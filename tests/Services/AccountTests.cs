@@ -135,8 +135,7 @@ public sealed class AccountTests
     private static void WriteOldFile(string dataDir, string pageRef)
     {
         Directory.CreateDirectory(dataDir);
-        using var passwords = new Passwords(Passwords.Hasher());
-        using var slot = passwords.AwaitPlace();
+        var hasher = Passwords.Hasher();
         using (var connection = new SqliteConnection($"Data Source={Path.Combine(dataDir, "service.db")};Pooling=False"))
         {
             connection.Open();
@@ -170,11 +169,11 @@ public sealed class AccountTests
                 """,
                 new
                 {
-                    ann = slot.Hash("secret1"),
+                    ann = hasher.HashPassword(new User(), "secret1"),
                     composedEmail = "jos\u00e9@example.com",
-                    composed = slot.Hash("composed"),
+                    composed = hasher.HashPassword(new User(), "composed"),
                     decomposedEmail = "jose\u0301@example.com",
-                    decomposed = slot.Hash("decomposed"),
+                    decomposed = hasher.HashPassword(new User(), "decomposed"),
                     pageRefHash = SHA256.HashData(Encoding.UTF8.GetBytes(pageRef)),
                 });
         }

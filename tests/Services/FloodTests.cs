@@ -65,24 +65,23 @@ public sealed class FloodTests
     [Fact]
     public async Task A_flood_of_logins_beyond_the_hashes_running_is_told_at_once_to_try_again_while_other_requests_are_answered()
     {
+        // One login from each address, so that only the bound on all hashes stops them.
         const int Logins = 64;
         var settled = new Settled(Logins);
-        var hasher = new HeldHasher(settled.One);
+        var hasher = new HeldHasher(FloodPassword, settled.One);
         await using var service = await TestService.StartAsync(builder => builder.Services.AddSingleton<IPasswordHasher<User>>(hasher));
         await service.Register("ann@camp.test");
         Assert.Equal(ReplyCode.WrongCredentials, (await service.Plain("/hpay/sys/login", new { email = "zed@camp.test", password = "secret1", phone = "" })).Code);
-        hasher.Hold();
 
-        // Each login is either hashing, and held there, or answered; the test goes on once every one is one or the other.
         var answered = new ConcurrentQueue<Reply>();
         var flood = Burst.Of(Logins, async i =>
         {
-            var reply = await service.Plain("/hpay/sys/login", new { email = "nobody" + i + "@camp.test", password = "secret1", phone = "" }, via: service.From(2 + (i % 8)));
+            var reply = await service.Plain("/hpay/sys/login", new { email = "nobody" + i + "@camp.test", password = FloodPassword, phone = "" }, via: service.From(2 + i));
             answered.Enqueue(reply);
             settled.One();
             return reply;
         });
-        await settled.All;
+        await settled.All.WaitAsync(AtOnce);
         var early = answered.ToArray();
         var cheap = await service.Plain("/hpay/app/config/get", new { configKey = "Shop", configVersion = -1 });
         var signUp = await service.Plain("/hpay/sys/register", new { email = "bea@camp.test", phone = "", password = "secret1" });
@@ -97,6 +96,108 @@ public sealed class FloodTests
         Assert.Equal(ReplyCode.Busy, signUp.Code);
         await service.SignUp("bea@camp.test");
         await service.LogIn("ann@camp.test");
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(64)]
+    public async Task One_address_flooding_logins_runs_two_hashes_at_a_time_and_players_elsewhere_log_in(int logins)
+    {
+        var settled = new Settled(logins);
+        var hasher = new HeldHasher(FloodPassword, settled.One);
+        await using var service = await TestService.StartAsync(builder => builder.Services.AddSingleton<IPasswordHasher<User>>(hasher));
+        await service.Register("ann@camp.test");
+        await service.Register("bea@camp.test");
+
+        var flood = Burst.Of(logins, async i =>
+        {
+            var reply = await service.Plain("/hpay/sys/login", new { email = "nobody" + i + "@camp.test", password = FloodPassword, phone = "" }, via: service.From(2));
+            settled.One();
+            return reply;
+        });
+        await settled.All.WaitAsync(AtOnce);
+
+        // The stranger's hashes are held for as long as the players log in and sign up.
+        var players = new List<int>();
+        for (var i = 0; i < 10; i++)
+        {
+            var email = i % 2 == 0 ? "ann@camp.test" : "bea@camp.test";
+            players.Add((await service.Plain("/hpay/sys/login", new { email, password = "secret1", phone = "" }, via: service.From(3 + (i % 3)))).Code);
+        }
+
+        players.Add((await service.Plain("/hpay/sys/register", new { email = "cat@camp.test", phone = "", password = "secret1" }, via: service.From(6))).Code);
+        hasher.Release();
+        var replies = await flood;
+
+        Assert.Equal(2, hasher.Held);
+        Assert.All(players, code => Assert.Equal(200, code));
+        Assert.Equal(2, replies.Count(reply => reply.Code == ReplyCode.WrongCredentials));
+        Assert.Equal(logins - 2, replies.Count(reply => reply.Code == ReplyCode.Busy));
+    }
+
+    [Fact]
+    public async Task An_address_has_thirty_hashes_a_minute_while_other_addresses_go_on()
+    {
+        await using var service = await TestService.StartAsync();
+        var stranger = service.From(2);
+
+        var signUps = new List<int>();
+        for (var i = 0; i <= 30; i++)
+        {
+            signUps.Add((await service.Plain("/hpay/sys/register", new { email = "p" + i + "@camp.test", phone = "", password = "secret1" }, via: stranger)).Code);
+        }
+
+        var elsewhere = await service.Plain("/hpay/sys/register", new { email = "bea@camp.test", phone = "", password = "secret1" }, via: service.From(3));
+        service.Clock.Advance(TimeSpan.FromMinutes(1));
+        var later = await service.Plain("/hpay/sys/login", new { email = "p0@camp.test", password = "secret1", phone = "" }, via: stranger);
+
+        Assert.All(signUps[..30], code => Assert.Equal(200, code));
+        Assert.Equal(ReplyCode.Throttled, signUps[30]);
+        Assert.Equal((200, 200), (elsewhere.Code, later.Code));
+    }
+
+    [Fact]
+    public async Task New_passwords_waiting_for_a_hash_hold_no_thread_and_are_told_after_a_while_to_try_again()
+    {
+        const int Resets = 48;
+        var holding = new Settled(Passwords.AtOnce);
+        var hasher = new HeldHasher(FloodPassword, holding.One);
+        await using var service = await TestService.StartAsync(builder => builder.Services.AddSingleton<IPasswordHasher<User>>(hasher));
+        for (var i = 0; i < Resets; i++)
+        {
+            await service.Plain("/hpay/sys/register", new { email = "r" + i + "@camp.test", phone = "", password = "secret1" }, via: service.From(100 + i));
+            await service.Plain("/hpay/sys/password/find", new { email = "r" + i + "@camp.test" }, via: service.From(100 + i));
+        }
+
+        var codes = service.Codes();
+
+        // Every place is taken by a hash that the test holds.
+        var held = Burst.Of(Passwords.AtOnce, i => service.Plain(
+            "/hpay/sys/login", new { email = "nobody" + i + "@camp.test", password = FloodPassword, phone = "" }, via: service.From(2 + i)));
+        await holding.All.WaitAsync(AtOnce);
+
+        var resets = Burst.Of(Resets, i => service.Plain(
+            "/hpay/sys/password/reset", new { captcha = codes["r" + i + "@camp.test"], email = "r" + i + "@camp.test", newPassword = "better1" }, via: service.From(100 + i)));
+        var passwords = service.Running.Services.GetRequiredService<Passwords>();
+        var waiting = Task.Run(async () =>
+        {
+            while (passwords.Waiting < Resets && !resets.IsCompleted)
+            {
+                await Task.Delay(10);
+            }
+        });
+        await waiting.WaitAsync(AtOnce);
+
+        // A reset that held a thread while it waited would leave none for a player's cheap request.
+        var cheap = await service.Plain("/hpay/app/config/get", new { configKey = "Shop", configVersion = -1 }, via: service.From(250)).WaitAsync(AtOnce);
+        service.Clock.Advance(Passwords.Patience);
+        var waited = await resets.WaitAsync(AtOnce);
+        hasher.Release();
+        await held;
+
+        Assert.Equal(200, cheap.Code);
+        Assert.All(waited, reply => Assert.Equal(ReplyCode.Busy, reply.Code));
+        Assert.Equal(Passwords.AtOnce, hasher.Held);
     }
 
     [Fact]
@@ -131,6 +232,16 @@ public sealed class FloodTests
         Assert.Contains(paid, ShopClient.Ids(await shop.List(ann)));
     }
 
+    /// <summary>The password of the logins whose hashes the test holds.</summary>
+    private const string FloodPassword = "flood-password";
+
+    /// <summary>
+    /// How long a test waits for replies that must come at once, while it holds every hash running: a reply that
+    /// waited for a place could never come, and one that waited out a time of its own, such as half a minute, comes
+    /// too late.
+    /// </summary>
+    private static readonly TimeSpan AtOnce = TimeSpan.FromSeconds(20);
+
     private static Task<Reply> Visitor(TestService service, int host, string uuid) =>
         service.Plain("/hpay/sys/vistorLogin", new { uuid, userId = "", timeZone = "+01:00" }, via: service.From(host));
 
@@ -151,35 +262,32 @@ public sealed class FloodTests
         }
     }
 
-    /// <summary>The service's own hasher, which, once told to hold, keeps each hash running until released.</summary>
-    private sealed class HeldHasher(Action arrived) : IPasswordHasher<User>
+    /// <summary>The service's own hasher, which keeps each hash of one password running until released.</summary>
+    private sealed class HeldHasher(string heldPassword, Action arrived) : IPasswordHasher<User>
     {
         private readonly IPasswordHasher<User> real = Passwords.Hasher();
         private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        private volatile bool holding;
         private int held;
 
         public int Held => Volatile.Read(ref held);
-
-        public void Hold() => holding = true;
 
         public void Release() => released.TrySetResult();
 
         public string HashPassword(User user, string password)
         {
-            Wait();
+            Wait(password);
             return real.HashPassword(user, password);
         }
 
         public PasswordVerificationResult VerifyHashedPassword(User user, string hashedPassword, string providedPassword)
         {
-            Wait();
+            Wait(providedPassword);
             return real.VerifyHashedPassword(user, hashedPassword, providedPassword);
         }
 
-        private void Wait()
+        private void Wait(string password)
         {
-            if (holding && !released.Task.IsCompleted)
+            if (password == heldPassword && !released.Task.IsCompleted)
             {
                 Interlocked.Increment(ref held);
                 arrived();

@@ -108,10 +108,11 @@ public sealed class HostingTests
         }
 
         using var failed = await service.Http.GetAsync("/PAY/" + pageRef);
+        service.Clock.Advance(TimeSpan.FromMinutes(1));
 
         var log = string.Join('\n', lines);
         Assert.Contains(service.Running.BaseAddress, log, StringComparison.Ordinal);
-        Assert.Contains("A request to /pay/****** failed", log, StringComparison.Ordinal);
+        Assert.Contains("1 requests to /pay/****** failed", log, StringComparison.Ordinal);
         string[] secrets = [
             "Hunter42", "Better42", code, ann.Token, again.Token, pageRef, envelope.GetProperty("CipherKey").GetString()!, envelope.GetProperty("SigningSalt").GetString()!];
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, log, StringComparison.Ordinal));
@@ -203,29 +204,6 @@ public sealed class HostingTests
             }
 
             base.Dispose(disposing);
-        }
-    }
-
-    /// <summary>Keeps every line the service logs.</summary>
-    private sealed class LineLogger(List<string> lines) : ILoggerProvider, ILogger
-    {
-        public ILogger CreateLogger(string categoryName) => this;
-
-        public IDisposable? BeginScope<TState>(TState state)
-            where TState : notnull => null;
-
-        public bool IsEnabled(LogLevel logLevel) => true;
-
-        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
-        {
-            lock (lines)
-            {
-                lines.Add(formatter(state, exception) + exception);
-            }
-        }
-
-        public void Dispose()
-        {
         }
     }
 }

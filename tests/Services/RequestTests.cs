@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Microsoft.Extensions.Logging;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Tests.Services;
@@ -55,6 +56,38 @@ public sealed class RequestTests
 
         Assert.Equal((HttpStatusCode.OK, ReplyCode.BadRequest), (reply.Status, reply.Code));
         Assert.Equal((HttpStatusCode.OK, ReplyCode.BadRequest), (claimed.Status, claimed.Code));
+    }
+
+    private const string Basic = "\"basic\":{\"product_id\":20001}";
+
+    /// <summary>A body that is no text where it says: the text before, what stands there in raw bytes, and the text after.</summary>
+    public static TheoryData<string, string, string> NotText => new()
+    {
+        { "{\"requestData\":{\"email\":\"ann", "\xFF\xFE", "@camp.test\",\"password\":\"secret1\",\"phone\":\"\"," + Basic + "}}" },
+        { "{\"requestData\":{\"em", "\xFF\xFE", "ail\":\"ann@camp.test\",\"password\":\"secret1\",\"phone\":\"\"," + Basic + "}}" },
+        { "{\"requestData\":{\"email\":\"ann@camp.test\",\"password\":\"secret1\",\"phone\":\"\",\"basic\":{\"prod", "\xC3", "uct_id\":20001}}}" },
+        { "{\"requestData\":{\"email\":\"ann@camp.test\",\"password\":\"secret1\",\"phone\":\"\"," + Basic + "},\"si", "\xED\xA0\x80", "gn\":\"\"}" },
+        { "{\"requestData\":{\"email\":\"ann@camp.test\",\"pass", "\\ud800", "word\":\"secret1\",\"phone\":\"\"," + Basic + "}}" },
+        { "{\"requestData\":{\"email\":\"ann@camp.test\",\"password\":\"secret1\",\"phone\":\"\",\"unread\":\"", "\\udc00", "\"," + Basic + "}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotText))]
+    public async Task A_body_that_is_no_text_anywhere_is_a_bad_request_and_a_flood_of_them_writes_no_log(string before, string bytes, string after)
+    {
+        var lines = new List<string>();
+        await using var service = await TestService.StartAsync(builder => builder.Logging.AddProvider(new LineLogger(lines)));
+        await service.Register("ann@camp.test");
+        byte[] body = [.. Encoding.UTF8.GetBytes(before), .. Encoding.Latin1.GetBytes(bytes), .. Encoding.UTF8.GetBytes(after)];
+
+        var replies = await Burst.Of(50, _ => service.Send(new HttpRequestMessage(HttpMethod.Post, "/hpay/sys/login") { Content = new ByteArrayContent(body) }, service.From(2)));
+        service.Clock.Advance(TimeSpan.FromMinutes(1));
+
+        Assert.All(replies, reply => Assert.Equal((HttpStatusCode.OK, ReplyCode.BadRequest), (reply.Status, reply.Code)));
+        lock (lines)
+        {
+            Assert.DoesNotContain(lines, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        }
     }
 
     [Theory]

@@ -9,6 +9,42 @@ namespace TinCamp.Tests.Services;
 public sealed class RewardTests
 {
     [Fact]
+    public async Task The_history_of_a_player_who_bought_hundreds_of_times_is_the_newest_200()
+    {
+        await using var service = await TestService.StartAsync();
+        var shop = new ShopClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+        var oldest = await shop.Buy(ann);
+        var start = service.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        using (var connection = service.Running.Services.GetRequiredService<TinCamp.Services.Storage.Database>().Connect())
+        {
+            using var transaction = connection.BeginTransaction();
+            for (var i = 0; i < 250; i++)
+            {
+                Dapper.SqlMapper.Execute(
+                    connection,
+                    """
+                    INSERT INTO orders (order_id, page_ref_hash, user_id, title, amount_cents, item_type, item_count, channel, created_ms, paid_ms)
+                    VALUES (@orderId, randomblob(32), @user, 'Gems', 100, 1, 60, 'CARD', @at, @at)
+                    """,
+                    new { orderId = "TC-OLD-" + i, user = int.Parse(ann.Id, System.Globalization.CultureInfo.InvariantCulture), at = start + 1 + i },
+                    transaction);
+            }
+
+            transaction.Commit();
+        }
+
+        service.Clock.Advance(TimeSpan.FromSeconds(5));
+        var newest = await shop.Buy(ann);
+
+        var history = await shop.History(ann);
+
+        var shown = JsonSerializer.Deserialize<PayNetGetRewardList>(history.Data.GetRawText())!.rewards.Select(reward => reward.orderId).ToArray();
+        Assert.Equal([newest, .. Enumerable.Range(51, 199).Reverse().Select(i => "TC-OLD-" + i)], shown);
+        Assert.DoesNotContain(oldest, shown);
+    }
+
+    [Fact]
     public async Task Paid_orders_are_listed_until_claimed_and_stay_in_the_history()
     {
         await using var service = await TestService.StartAsync();

@@ -76,11 +76,12 @@ internal sealed partial class TestService : IAsyncDisposable
 
     /// <summary>
     /// A client whose connections come from 127.0.0.<paramref name="host"/>, as a player or a stranger at an address
-    /// of their own would; the service listens on 127.0.0.1, and the whole of 127.0.0.0/8 is this machine.
+    /// of their own would; the service listens on 127.0.0.1, and the whole of 127.0.0.0/8 is this machine. A host
+    /// past 255 is 127.0.<paramref name="host"/> / 256.<paramref name="host"/> % 256.
     /// </summary>
     public HttpClient From(int host) => sources.GetOrAdd(host, _ =>
     {
-        var source = new IPEndPoint(new IPAddress([127, 0, 0, (byte)host]), 0);
+        var source = new IPEndPoint(Source(host), 0);
         var handler = new SocketsHttpHandler
         {
             ConnectCallback = async (context, cancel) =>
@@ -101,6 +102,9 @@ internal sealed partial class TestService : IAsyncDisposable
         };
         return new HttpClient(handler) { BaseAddress = Http.BaseAddress };
     });
+
+    /// <summary>The loopback address that <see cref="From"/> sends from.</summary>
+    public static IPAddress Source(int host) => new([127, 0, (byte)(host >> 8), (byte)host]);
 
     /// <summary>Posts a plain request as the game builds it: its own members, then <c>basic</c> and <c>user_id</c>.</summary>
     public Task<Reply> Plain(string path, object record, string? userId = null, string? token = null, int productId = ProductId, (string Name, string Value)? header = null, HttpClient? via = null)
@@ -168,6 +172,21 @@ internal sealed partial class TestService : IAsyncDisposable
     {
         var mail = Mails().Last(mail => mail.To.Mailboxes.Any(box => box.Address == email));
         return SixDigits().Match(mail.TextBody ?? "").Value;
+    }
+
+    /// <summary>The newest code mailed to each address, read from the mails once.</summary>
+    public Dictionary<string, string> Codes()
+    {
+        var codes = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var mail in Mails())
+        {
+            foreach (var box in mail.To.Mailboxes)
+            {
+                codes[box.Address] = SixDigits().Match(mail.TextBody ?? "").Value;
+            }
+        }
+
+        return codes;
     }
 
     [GeneratedRegex(@"\b\d{6}\b")]

@@ -59,7 +59,7 @@ internal static class AccountEndpoints
                 throw new Refusal(ReplyCode.PhoneTaken);
             }
 
-            using var slot = passwords.Reserve();
+            using var slot = passwords.Reserve(call.Http);
             var id = users.Create(email, phone.Length > 0 ? phone : null, slot.Hash(password))
                 ?? throw new Refusal(users.EmailTaken(email) ? ReplyCode.EmailTaken : ReplyCode.PhoneTaken);
             return new Answer(new RegisterReply(Text(id)));
@@ -72,8 +72,8 @@ internal static class AccountEndpoints
             var email = call.Record.Text("email").Trim();
             var byPhone = phone.Length > 0;
             var account = byPhone ? Identities.PhoneKey(phone) : Identities.EmailKey(email);
-            using var slot = passwords.Reserve();
             throttle.Login(account, call.Http);
+            using var slot = passwords.Reserve(call.Http);
             var user = account.Length == 0 ? null : byPhone ? users.ByPhone(phone) : users.ByEmail(email);
             if (!slot.Check(user, call.Record.Text("password")) || user is null)
             {
@@ -98,7 +98,7 @@ internal static class AccountEndpoints
             return new Answer(Nothing.Value);
         });
 
-        app.MapPlain("/hpay/sys/password/reset", call =>
+        app.MapPlain("/hpay/sys/password/reset", async call =>
         {
             var email = call.Record.Text("email").Trim();
             var password = call.Record.Text("newPassword");
@@ -110,7 +110,7 @@ internal static class AccountEndpoints
                 throw new Refusal(ReplyCode.WrongSecureCode);
             }
 
-            using var slot = passwords.AwaitPlace();
+            using var slot = await passwords.AwaitPlaceAsync(call.Http);
             users.SetPasswordHash(user.Id, slot.Hash(password));
             tokens.EndAll(user.Id);
             return new Answer(Nothing.Value);

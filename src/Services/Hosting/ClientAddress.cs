@@ -10,9 +10,11 @@ internal static class ClientAddress
     /// The address of the client, with an IPv4 address written the same whichever socket took it. An IPv6 client is
     /// known by its network's first 64 bits, since one such network is a single home's and holds countless addresses.
     /// </summary>
-    public static string Of(HttpContext http)
+    public static string Of(HttpContext http) => Of(http.Connection.RemoteIpAddress);
+
+    /// <inheritdoc cref="Of(HttpContext)"/>
+    public static string Of(IPAddress? address)
     {
-        var address = http.Connection.RemoteIpAddress;
         if (address is null)
         {
             return "";

@@ -7,7 +7,7 @@ namespace TinCamp.Services.Hosting;
 /// Turns whatever a request ends in into a reply of the game's form: a refusal with its code, and anything
 /// unforeseen into a plain failure, never a server error with its details.
 /// </summary>
-internal sealed class Failures(RequestDelegate next, TimeProvider clock, ILogger<Failures> log)
+internal sealed class Failures(RequestDelegate next, TimeProvider clock, RefusalTally tally)
 {
     public async Task InvokeAsync(HttpContext http)
     {
@@ -26,8 +26,8 @@ internal sealed class Failures(RequestDelegate next, TimeProvider clock, ILogger
         }
         catch (Exception exception) when (!http.Response.HasStarted && exception is not OperationCanceledException)
         {
-            // Only the kind of failure is logged: a message could quote what the player sent.
-            ServiceLog.RequestFailed(log, PayPage.LoggedPath(http.Request.Path.Value ?? ""), exception.GetType().Name);
+            // Only the kind of failure is logged, and as a count: a message could quote what the player sent.
+            tally.Count("requests to " + PayPage.LoggedPath(http.Request.Path.Value ?? "") + " failed: " + exception.GetType().Name);
             await ReplyJson.WritePlain(http, clock, ReplyCode.Failed);
         }
     }

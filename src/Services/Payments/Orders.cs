@@ -35,6 +35,9 @@ internal sealed class Orders(Database database, TimeProvider clock)
     /// <summary>The most orders one claim may name, and so the most one list shows.</summary>
     public const int MostClaimed = 500;
 
+    /// <summary>The most orders the recharge history shows, the newest: far more than a player scrolls through.</summary>
+    public const int MostInHistory = 200;
+
     /// <summary>The most unpaid orders a player holds: more links than anyone leaves open while buying.</summary>
     public const int MostUnpaid = 20;
 
@@ -116,13 +119,16 @@ internal sealed class Orders(Database database, TimeProvider clock)
             new { userId, most = MostClaimed })];
     }
 
-    /// <summary>Every paid order of the user, newest first. An order never paid was no recharge.</summary>
+    /// <summary>
+    /// The user's newest paid orders, newest first, at most <see cref="MostInHistory"/>: one request must not answer
+    /// megabytes for a player who has bought thousands of times. An order never paid was no recharge.
+    /// </summary>
     public List<PaidOrder> History(int userId)
     {
         using var connection = database.Connect();
         return [.. connection.Query<PaidOrder>(
-            $"SELECT {RewardColumns} FROM orders WHERE user_id = @userId AND paid_ms IS NOT NULL ORDER BY created_ms DESC, id DESC",
-            new { userId })];
+            $"SELECT {RewardColumns} FROM orders WHERE user_id = @userId AND paid_ms IS NOT NULL ORDER BY created_ms DESC, id DESC LIMIT @most",
+            new { userId, most = MostInHistory })];
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace TinCamp.Services.Wire;
 
@@ -132,18 +133,57 @@ internal readonly struct Fields(JsonElement record)
         }
     }
 
+    /// <summary>
+    /// Reads a record, refusing one that is not a JSON object of text: bytes that are no UTF-8, or an escape that
+    /// names half a character, anywhere in it, a member's name too, which the reader itself lets through.
+    /// </summary>
     public static Fields Parse(ReadOnlySpan<byte> json)
     {
+        if (!Utf8.IsValid(json))
+        {
+            throw new Refusal(ReplyCode.BadRequest);
+        }
+
         try
         {
             using var document = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { MaxDepth = 16 });
-            return document.RootElement.ValueKind == JsonValueKind.Object
-                ? new Fields(document.RootElement.Clone())
-                : throw new Refusal(ReplyCode.BadRequest);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new Refusal(ReplyCode.BadRequest);
+            }
+
+            CheckText(document.RootElement);
+            return new Fields(document.RootElement.Clone());
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             throw new Refusal(ReplyCode.BadRequest);
+        }
+    }
+
+    /// <summary>Reads every name and text of a value once, which throws at the first that is no text.</summary>
+    private static void CheckText(JsonElement value)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var member in value.EnumerateObject())
+                {
+                    _ = member.Name;
+                    CheckText(member.Value);
+                }
+
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in value.EnumerateArray())
+                {
+                    CheckText(item);
+                }
+
+                break;
+            case JsonValueKind.String:
+                _ = value.GetString();
+                break;
         }
     }
 }

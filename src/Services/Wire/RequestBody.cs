@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text.Unicode;
 
 namespace TinCamp.Services.Wire;
 
@@ -37,7 +38,8 @@ internal static class RequestBody
                 }
             }
 
-            return buffer.AsSpan(0, length).ToArray();
+            // Every body of the game's is UTF-8 text, whichever form it comes in.
+            return Utf8.IsValid(buffer.AsSpan(0, length)) ? buffer.AsSpan(0, length).ToArray() : throw new Refusal(ReplyCode.BadRequest);
         }
         catch (BadHttpRequestException exception)
         {

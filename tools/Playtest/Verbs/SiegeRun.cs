@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -23,16 +25,17 @@ public sealed record SiegeOptions(string? Service = null, int Logins = 64)
 
 /// <summary>
 /// Attacks the account service run alone, in a process of its own on a fresh folder, as a hostile client on this
-/// machine would, and measures what a player would feel: how much memory the service takes while it is sent
-/// thousands of password requests for long, different addresses, and how long a cheap request and a real login take
-/// while many threads log in for addresses that have no account.
+/// machine would, and measures what a player at another address would feel: how much memory the service takes while
+/// it is sent thousands of password requests for long, different addresses; and, while tens of thousands of idle
+/// connections come from many addresses, and while one address logs in for addresses that have no account from 8 and
+/// from many threads, how many of the player's logins pass, how long a cheap request takes, and the service's memory.
 /// </summary>
-public sealed class SiegeRun(SiegeOptions options, TextWriter output)
+public sealed partial class SiegeRun(SiegeOptions options, TextWriter output)
 {
     private const int LongAddresses = 2000;
     private const int AddressLength = 60_000;
     private const int CheapRequests = 400;
-    private const int RealLogins = 5;
+    private const int HonestLogins = 20;
 
     private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(60);
 
@@ -49,7 +52,17 @@ public sealed class SiegeRun(SiegeOptions options, TextWriter output)
             var client = new Client(http, productId);
             await Prepare(client);
             await Memory(client, service, report);
-            await Flood(client, report);
+            foreach (int logins in (int[])[8, options.Logins])
+            {
+                await Flood(address, productId, service, logins, report);
+            }
+
+            // Last, as it may leave no service to attack.
+            await IdleFlood(address, productId, service, report);
+            if (service.HasExited)
+            {
+                throw new InvalidOperationException("The service died in the flood of idle connections.");
+            }
         }
         finally
         {
@@ -137,74 +150,169 @@ public sealed class SiegeRun(SiegeOptions options, TextWriter output)
         report["longAddressesRefused"] = refused[0];
     }
 
-    private async Task Flood(Client client, JsonObject report)
+    /// <summary>
+    /// One address logs in from so many threads at once for addresses that have no account, while a player at
+    /// another address logs in now and then and sends cheap requests between.
+    /// </summary>
+    private async Task Flood(string address, int productId, Process service, int logins, JsonObject report)
     {
-        var (cheapBefore, loginBefore, _) = await Measure(client);
+        using var playerHttp = From(address, Player(logins));
+        var player = new Client(playerHttp, productId);
+        using var strangerHttp = From(address, Stranger(logins));
+        var stranger = new Client(strangerHttp, productId);
+        var accounts = await Players(address, productId, "flood" + logins.ToString(CultureInfo.InvariantCulture), logins == 8 ? 30 : 60);
+        var (cheapBefore, _, _) = await Measure(player, [], 0);
+        double before = Megabytes(service);
 
         using var stop = new CancellationTokenSource();
         var answers = new int[2];
-        var flood = Enumerable.Range(0, options.Logins).Select(thread => Task.Run(async () =>
+        var flood = Enumerable.Range(0, logins).Select(thread => Task.Run(async () =>
         {
             for (int i = 0; !stop.IsCancellationRequested; i++)
             {
-                var reply = await client.Plain("/hpay/sys/login", new { email = $"nobody{thread}-{i}@siege.test", password = "secret1", phone = "" });
+                var reply = await stranger.Plain("/hpay/sys/login", new { email = $"nobody{thread}-{i}@siege.test", password = "secret1", phone = "" });
                 Interlocked.Increment(ref answers[reply.Code == 1002101 ? 0 : 1]);
             }
         })).ToArray();
+        var watch = Watch(service, stop.Token);
         await Task.Delay(TimeSpan.FromSeconds(2));
-        var (cheapDuring, loginDuring, refused) = await Measure(client);
+        var (cheapDuring, loginDuring, refused) = await Measure(player, accounts, HonestLogins);
         await stop.CancelAsync();
         await Task.WhenAll(flood);
+        double peak = Math.Max(before, await watch);
+        double after = Megabytes(service);
 
+        double passed = 100.0 * (HonestLogins - refused) / HonestLogins;
         output.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "A cheap request's 99th percentile: {0:0.0} ms alone, {1:0.0} ms among {2} threads of logins ({3} checked, {4} told to try again); " +
-            "a real login {5:0} ms alone, {6:0} ms among them ({7} of {8} refused).",
-            cheapBefore.Percentile(99), cheapDuring.Percentile(99), options.Logins, answers[0], answers[1],
-            loginBefore.Median, loginDuring.Median, refused, RealLogins));
-        report["cheapP99MsAlone"] = Math.Round(cheapBefore.Percentile(99), 2);
-        report["cheapP99MsFlood"] = Math.Round(cheapDuring.Percentile(99), 2);
-        report["loginMsAlone"] = Math.Round(loginBefore.Median, 1);
-        report["loginMsFlood"] = double.IsNaN(loginDuring.Median) ? null : Math.Round(loginDuring.Median, 1);
-        report["loginsRefusedInFlood"] = refused;
-        report["floodLoginsChecked"] = answers[0];
-        report["floodLoginsBusy"] = answers[1];
+            "One address, {0} threads of logins ({1} checked, {2} refused): the player's logins {3:0}% passed, median {4:0} ms; " +
+            "a cheap request's 99th percentile {5:0.0} ms alone, {6:0.0} ms in the flood; memory {7:0} MB before, {8:0} MB at most, {9:0} MB after; service {10}.",
+            logins, answers[0], answers[1], passed, loginDuring.Median, cheapBefore.Percentile(99), cheapDuring.Percentile(99),
+            before, peak, after, service.HasExited ? "dead" : "alive"));
+        string key = "loginFlood" + logins.ToString(CultureInfo.InvariantCulture);
+        report[key] = new JsonObject
+        {
+            ["strangerChecked"] = answers[0],
+            ["strangerRefused"] = answers[1],
+            ["playerLoginsPassedPercent"] = Math.Round(passed, 1),
+            ["playerLoginMs"] = double.IsNaN(loginDuring.Median) ? null : Math.Round(loginDuring.Median, 1),
+            ["cheapP99MsAlone"] = Math.Round(cheapBefore.Percentile(99), 2),
+            ["cheapP99MsFlood"] = Math.Round(cheapDuring.Percentile(99), 2),
+            ["rssBeforeMb"] = Math.Round(before, 1),
+            ["rssPeakMb"] = Math.Round(peak, 1),
+            ["rssAfterMb"] = Math.Round(after, 1),
+            ["serviceAlive"] = !service.HasExited,
+        };
     }
 
-    /// <summary>Cheap requests one after another, then a few real logins; a login refused is counted apart.</summary>
-    private static async Task<(Samples Cheap, Samples Login, int Refused)> Measure(Client client)
+    /// <summary>
+    /// Accounts for the player to log in to, one a login, so that no account's own count of tries is what refuses;
+    /// each signed up from an address of its own, as players sign up at home, not where the flood's player logs in.
+    /// </summary>
+    private static async Task<string[]> Players(string address, int productId, string name, int first)
+    {
+        var emails = new string[HonestLogins];
+        for (int i = 0; i < emails.Length; i++)
+        {
+            emails[i] = $"{name}-{i}@siege.test";
+            using var http = From(address, new IPAddress([127, 0, 3, (byte)(first + i)]));
+            await new Client(http, productId).Plain("/hpay/sys/register", new { email = emails[i], phone = "", password = "secret1" });
+        }
+
+        return emails;
+    }
+
+    /// <summary>Cheap requests one after another, with a real login to each account spread among them; a login refused is counted apart.</summary>
+    private static async Task<(Samples Cheap, Samples Login, int Refused)> Measure(Client client, string[] accounts, int logins)
     {
         var cheap = new Samples();
+        var login = new Samples();
+        int refused = 0;
+        int every = logins == 0 ? int.MaxValue : CheapRequests / logins;
         for (int i = 0; i < CheapRequests; i++)
         {
             var clock = Stopwatch.StartNew();
             await client.Plain("/hpay/app/config/get", new { configKey = "Shop", configVersion = -1 });
             cheap.Add(clock.Elapsed.TotalMilliseconds);
-        }
-
-        var login = new Samples();
-        int refused = 0;
-        for (int i = 0; i < RealLogins; i++)
-        {
-            var clock = Stopwatch.StartNew();
-            var reply = await client.Plain("/hpay/sys/login", new { email = "ann@siege.test", password = "secret1", phone = "" });
-            if (reply.Code == 200)
+            if (i % every == 0 && i / every < logins)
             {
-                login.Add(clock.Elapsed.TotalMilliseconds);
-            }
-            else
-            {
-                refused++;
+                clock.Restart();
+                var reply = await client.Plain("/hpay/sys/login", new { email = accounts[i / every], password = "secret1", phone = "" });
+                if (reply.Code == 200)
+                {
+                    login.Add(clock.Elapsed.TotalMilliseconds);
+                }
+                else
+                {
+                    refused++;
+                }
             }
         }
 
         return (cheap, login, refused);
     }
 
+    /// <summary>The service's largest size until told to stop, looked at every 50 ms.</summary>
+    private static async Task<double> Watch(Process service, CancellationToken stop)
+    {
+        double peak = 0;
+        while (!stop.IsCancellationRequested && !service.HasExited)
+        {
+            peak = Math.Max(peak, Megabytes(service) is var size && double.IsNaN(size) ? peak : size);
+            try
+            {
+                await Task.Delay(50, stop);
+            }
+            catch (OperationCanceledException)
+            {
+                break;
+            }
+        }
+
+        return peak;
+    }
+
+    /// <summary>A client whose connections all come from one address of this machine.</summary>
+    private static HttpClient From(string address, IPAddress source)
+    {
+        var handler = new SocketsHttpHandler
+        {
+            ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    socket.Bind(new IPEndPoint(source, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        };
+        return new HttpClient(handler) { BaseAddress = new Uri(address), Timeout = TimeSpan.FromMinutes(2) };
+    }
+
+    // Each flood has a player and a stranger of its own, so that no count an address has is carried from one to the next.
+    private static IPAddress Player(int logins) => new([127, 0, 1, (byte)(logins % 250)]);
+
+    private static IPAddress Stranger(int logins) => new([127, 0, 2, (byte)(logins % 250)]);
+
+    /// <summary>The service's resident size; nothing once it has died.</summary>
     private static double Megabytes(Process process)
     {
         process.Refresh();
-        return process.WorkingSet64 / (1024.0 * 1024.0);
+        try
+        {
+            return process.HasExited ? double.NaN : process.WorkingSet64 / (1024.0 * 1024.0);
+        }
+        catch (InvalidOperationException)
+        {
+            return double.NaN;
+        }
     }
 
     /// <summary>The game's plain request, built as the game builds it.</summary>
@@ -216,9 +324,17 @@ public sealed class SiegeRun(SiegeOptions options, TextWriter output)
             requestData["basic"] = new JsonObject { ["product_id"] = productId };
             requestData["user_id"] = "";
             var body = new JsonObject { ["requestData"] = requestData, ["request_data"] = "", ["sign"] = "", ["timestamp"] = 0 }.ToJsonString();
-            using var response = await http.PostAsync(path, new StringContent(body, Encoding.UTF8, "application/json"));
-            string text = await response.Content.ReadAsStringAsync();
-            return (JsonNode.Parse(text)?["code"]?.GetValue<int>() ?? -1, text);
+            try
+            {
+                using var response = await http.PostAsync(path, new StringContent(body, Encoding.UTF8, "application/json"));
+                string text = await response.Content.ReadAsStringAsync();
+                return (JsonNode.Parse(text)?["code"]?.GetValue<int>() ?? -1, text);
+            }
+            catch (HttpRequestException exception)
+            {
+                // A connection refused or reset is an answer a player would see too: no service.
+                return (-1, exception.Message);
+            }
         }
     }
 }
