@@ -16,15 +16,15 @@ public sealed class SeenSignaturesTests
         for (var i = 0; i < SeenSignatures.Most; i++)
         {
             BinaryPrimitives.WriteInt32LittleEndian(signature, i);
-            Assert.True(seen.TakeFirst(signature, clock.GetUtcNow()));
+            Assert.True(seen.TakeFirst(signature, clock.GetUtcNow(), "127.0.0." + (i % 250), i));
         }
 
         BinaryPrimitives.WriteInt32LittleEndian(signature, 0);
-        var copy = seen.TakeFirst(signature, clock.GetUtcNow());
+        var copy = seen.TakeFirst(signature, clock.GetUtcNow(), "127.0.0.2", 1);
         BinaryPrimitives.WriteInt32LittleEndian(signature, SeenSignatures.Most);
-        var full = Assert.Throws<Refusal>(() => seen.TakeFirst(signature, clock.GetUtcNow()));
-        clock.Advance(Envelope.StampWindow + TimeSpan.FromMilliseconds(1));
-        var later = seen.TakeFirst(signature, clock.GetUtcNow());
+        var full = Assert.Throws<Refusal>(() => seen.TakeFirst(signature, clock.GetUtcNow(), "127.0.0.2", 1));
+        clock.Advance(Envelope.StampPast + TimeSpan.FromMilliseconds(1));
+        var later = seen.TakeFirst(signature, clock.GetUtcNow(), "127.0.0.2", 1);
 
         Assert.False(copy);
         Assert.Equal(ReplyCode.Throttled, full.Code);

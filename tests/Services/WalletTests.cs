@@ -56,6 +56,7 @@ public sealed class WalletTests
         var later = service.Clock.GetUtcNow() + TimeSpan.FromMinutes(6);
         var stale = sealedClient.Seal(payload, at: service.Clock.GetUtcNow() - TimeSpan.FromMinutes(6));
         var early = sealedClient.Seal(payload, at: later);
+        var aheadOfDrift = sealedClient.Seal(payload, at: service.Clock.GetUtcNow() + TimeSpan.FromMinutes(2));
         var otherKey = sealedClient.Seal(payload, cipherKey: "0123456789abcdef");
         var notJson = good with { Body = "bm90IGJhc2U2NCBjaXBoZXI=", Sign = sealedClient.Sign("bm90IGJhc2U2NCBjaXBoZXI=", good.Stamp) };
 
@@ -64,6 +65,7 @@ public sealed class WalletTests
             ("another tag", good with { Tag = "xxxxx" }, true),
             ("a stale stamp", stale, true),
             ("a stamp from the future", early, true),
+            ("a stamp further ahead than a clock drifts", aheadOfDrift, true),
             ("a stamp that is no number", good with { Stamp = "soon" }, true),
             ("a lower-case signature", good with { Sign = good.Sign.ToLowerInvariant() }, true),
             ("another body's signature", good with { Sign = sealedClient.Sign(good.Body + "x", good.Stamp) }, true),
@@ -135,19 +137,19 @@ public sealed class WalletTests
         var ann = await service.SignUp("ann@camp.test");
         var seen = service.Running.Services.GetRequiredService<Envelope>().Seen;
 
-        // Stamped from the future as far as the window lets: such a request stays live for twice the window.
-        var early = sealedClient.Seal(SealedClient.Load(ann.Id), at: service.Clock.GetUtcNow() + Envelope.StampWindow);
+        // Stamped as far ahead as the window lets: such a request stays live for both sides of the window.
+        var early = sealedClient.Seal(SealedClient.Load(ann.Id), at: service.Clock.GetUtcNow() + Envelope.StampAhead);
         for (var i = 0; i < 20; i++)
         {
             Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token)).Code);
         }
 
         Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/load", early, ann.Token)).Code);
-        service.Clock.Advance(Envelope.StampWindow + TimeSpan.FromSeconds(1));
+        service.Clock.Advance(Envelope.StampPast + TimeSpan.FromSeconds(1));
         Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token)).Code);
         var earlyAgain = await sealedClient.Post("/hpay/sys/sync/data/load", early, ann.Token);
         var keptThen = seen.Count;
-        service.Clock.Advance(Envelope.StampWindow + TimeSpan.FromSeconds(1));
+        service.Clock.Advance(Envelope.StampPast + TimeSpan.FromSeconds(1));
         Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token)).Code);
 
         Assert.Equal(ReplyCode.EnvelopeRefused, earlyAgain.Code);

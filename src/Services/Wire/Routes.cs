@@ -11,8 +11,31 @@ namespace TinCamp.Services.Wire;
 /// </summary>
 internal sealed record PlainCall(Fields Record, int? Caller, HttpContext Http);
 
-/// <summary>One opened sealed request: its record and the HTTP exchange it came in.</summary>
-internal sealed record SealedCall(Fields Record, HttpContext Http);
+/// <summary>
+/// One opened sealed request: its record and the HTTP exchange it came in. <see cref="Caller"/> checks the login and
+/// takes the request once.
+/// </summary>
+internal sealed class SealedCall(OpenedRequest opened, HttpContext http, Envelope envelope, Tokens tokens)
+{
+    public Fields Record => opened.Record;
+
+    public HttpContext Http => http;
+
+    /// <summary>
+    /// The user the request names, checked against the login it carries, as <see cref="Tokens.Caller"/>; a request
+    /// that names one is taken once, and a copy of it is refused.
+    /// </summary>
+    public int? Caller(string namedUserId)
+    {
+        var user = tokens.Caller(http, namedUserId);
+        if (user is { } player)
+        {
+            envelope.TakeOnce(opened, http, player);
+        }
+
+        return user;
+    }
+}
 
 /// <summary>
 /// Maps the game's two forms of request. A plain request is the JSON wrapper
@@ -45,12 +68,13 @@ internal static class Routes
     /// game writes member by member as the payment channel reads them, name it in <c>product_id</c>.
     /// </summary>
     public static void MapSealed(this IEndpointRouteBuilder app, string path, Func<SealedCall, object> handle, bool isPurchase = false) =>
-        app.MapPost(path, async (HttpContext http, TimeProvider clock, Envelope envelope, IOptions<ServiceSettings> settings) =>
+        app.MapPost(path, async (HttpContext http, TimeProvider clock, Envelope envelope, IOptions<ServiceSettings> settings, Tokens tokens) =>
         {
             try
             {
                 var body = await RequestBody.ReadAsync(http);
-                var record = envelope.Open(http.Request, body);
+                var opened = envelope.Open(http.Request, body);
+                var record = opened.Record;
                 if (isPurchase)
                 {
                     record.CheckOwnProduct(settings.Value.ProductId);
@@ -60,7 +84,7 @@ internal static class Routes
                     record.CheckProduct(settings.Value.ProductId);
                 }
 
-                var payload = handle(new SealedCall(record, http));
+                var payload = handle(new SealedCall(opened, http, envelope, tokens));
                 await ReplyJson.WriteSealed(http, clock, ReplyCode.Success, envelope.Seal(payload));
             }
             catch (Refusal refusal)
