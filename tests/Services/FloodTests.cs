@@ -3,7 +3,6 @@ using System.Net;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Extensions.DependencyInjection;
 using TinCamp.Services.Accounts;
-using TinCamp.Services.Payments;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Tests.Services;
@@ -104,12 +103,12 @@ public sealed class FloodTests
     {
         await using var service = await TestService.StartAsync();
 
-        var burst = await Burst.Of(3 * Throttle.VisitorLoginsPerWindow, i => Visitor(service, 2, "device-" + i));
+        var burst = await Burst.Of(30, i => Visitor(service, 2, "device-" + i));
         var elsewhere = await Visitor(service, 3, "device-elsewhere");
-        service.Clock.Advance(Throttle.Window);
+        service.Clock.Advance(TimeSpan.FromMinutes(15));
         var later = await Visitor(service, 2, "device-later");
 
-        Assert.Equal(Throttle.VisitorLoginsPerWindow, burst.Count(reply => reply.Code == 200));
+        Assert.Equal(10, burst.Count(reply => reply.Code == 200));
         Assert.All(burst, reply => Assert.Contains(reply.Code, (int[])[200, ReplyCode.Throttled]));
         Assert.Equal((200, 200), (elsewhere.Code, later.Code));
     }
@@ -123,10 +122,10 @@ public sealed class FloodTests
         var paid = await shop.Buy(ann);
         var (_, oldest) = await shop.Link(ann);
 
-        var links = await Burst.Of(Orders.MostUnpaid + 10, _ => shop.Link(ann));
+        var links = await Burst.Of(30, _ => shop.Link(ann));
         var pages = await Task.WhenAll(links.Select(link => shop.Pay(link.Link)));
 
-        Assert.Equal(Orders.MostUnpaid, pages.Count(page => page.Status == HttpStatusCode.OK));
+        Assert.Equal(20, pages.Count(page => page.Status == HttpStatusCode.OK));
         Assert.Equal(HttpStatusCode.NotFound, (await shop.Pay(oldest)).Status);
         Assert.Contains(paid, ShopClient.Ids(await shop.List(ann)));
     }
@@ -135,7 +134,7 @@ public sealed class FloodTests
         service.Plain("/hpay/sys/vistorLogin", new { uuid, userId = "", timeZone = "+01:00" }, via: service.From(host));
 
     /// <summary>Completes once a number of things have each happened once.</summary>
-    private sealed class Settled(int count)
+    internal sealed class Settled(int count)
     {
         private readonly TaskCompletionSource all = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private int happened;
@@ -152,7 +151,7 @@ public sealed class FloodTests
     }
 
     /// <summary>The service's own hasher, which, once told to hold, keeps each hash running until released.</summary>
-    private sealed class HeldHasher(Action arrived) : IPasswordHasher<User>
+    internal sealed class HeldHasher(Action arrived) : IPasswordHasher<User>
     {
         private readonly IPasswordHasher<User> real = Passwords.Hasher();
         private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);

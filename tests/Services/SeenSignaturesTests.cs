@@ -31,4 +31,34 @@ public sealed class SeenSignaturesTests
         Assert.True(later);
         Assert.Equal(1, seen.Count);
     }
+
+    [Fact]
+    public void One_address_or_one_player_fills_only_its_own_share()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.UnixEpoch + TimeSpan.FromDays(20_000));
+        var seen = new SeenSignatures(clock);
+        var signature = new byte[16];
+        var next = 0;
+        bool Take(string address, int player)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(signature, next++);
+            return seen.TakeFirst(signature, clock.GetUtcNow(), address, player);
+        }
+
+        for (var i = 0; i < SeenSignatures.PerSender; i++)
+        {
+            Assert.True(Take("127.0.0.2", 7));
+        }
+
+        var sameAddress = Assert.Throws<Refusal>(() => Take("127.0.0.2", 8));
+        var samePlayer = Assert.Throws<Refusal>(() => Take("127.0.0.3", 7));
+        var neither = Take("127.0.0.3", 8);
+        clock.Advance(Envelope.StampPast + TimeSpan.FromMilliseconds(1));
+        var later = Take("127.0.0.2", 7);
+
+        Assert.Equal((ReplyCode.Throttled, ReplyCode.Throttled), (sameAddress.Code, samePlayer.Code));
+        Assert.True(neither);
+        Assert.True(later);
+        Assert.Equal(1, seen.Count);
+    }
 }
