@@ -45,7 +45,7 @@ public sealed class SeenSignaturesTests
             return seen.TakeFirst(signature, clock.GetUtcNow(), address, player);
         }
 
-        for (var i = 0; i < SeenSignatures.PerSender; i++)
+        for (var i = 0; i < 1_000; i++)
         {
             Assert.True(Take("127.0.0.2", 7));
         }

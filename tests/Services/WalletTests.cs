@@ -56,7 +56,6 @@ public sealed class WalletTests
         var later = service.Clock.GetUtcNow() + TimeSpan.FromMinutes(6);
         var stale = sealedClient.Seal(payload, at: service.Clock.GetUtcNow() - TimeSpan.FromMinutes(6));
         var early = sealedClient.Seal(payload, at: later);
-        var aheadOfDrift = sealedClient.Seal(payload, at: service.Clock.GetUtcNow() + TimeSpan.FromMinutes(2));
         var otherKey = sealedClient.Seal(payload, cipherKey: "0123456789abcdef");
         var notJson = good with { Body = "bm90IGJhc2U2NCBjaXBoZXI=", Sign = sealedClient.Sign("bm90IGJhc2U2NCBjaXBoZXI=", good.Stamp) };
 
@@ -65,7 +64,6 @@ public sealed class WalletTests
             ("another tag", good with { Tag = "xxxxx" }, true),
             ("a stale stamp", stale, true),
             ("a stamp from the future", early, true),
-            ("a stamp further ahead than a clock drifts", aheadOfDrift, true),
             ("a stamp that is no number", good with { Stamp = "soon" }, true),
             ("a lower-case signature", good with { Sign = good.Sign.ToLowerInvariant() }, true),
             ("another body's signature", good with { Sign = sealedClient.Sign(good.Body + "x", good.Stamp) }, true),
@@ -99,6 +97,23 @@ public sealed class WalletTests
 
         var refusal = Assert.Single(refusals.Distinct());
         Assert.Equal($"OK {ReplyCode.EnvelopeRefused} {ReplyCode.Message(ReplyCode.EnvelopeRefused)} \"\"", refusal);
+    }
+
+    [Theory]
+    [InlineData(-299, true)]
+    [InlineData(-301, false)]
+    [InlineData(59, true)]
+    [InlineData(61, false)]
+    public async Task A_stamp_may_be_five_minutes_old_and_one_minute_ahead(int seconds, bool taken)
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+
+        var reply = await sealedClient.Post(
+            "/hpay/sys/sync/data/load", sealedClient.Seal(SealedClient.Load(ann.Id), at: service.Clock.GetUtcNow() + TimeSpan.FromSeconds(seconds)), ann.Token);
+
+        Assert.Equal(taken ? 200 : ReplyCode.EnvelopeRefused, reply.Code);
     }
 
     [Fact]
