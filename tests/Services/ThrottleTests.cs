@@ -202,13 +202,21 @@ public sealed class ThrottleTests
     }
 
     [Theory]
-    [InlineData("reset", 10)]
-    [InlineData("code", 10)]
-    public async Task A_flood_of_new_names_gives_an_account_back_none_of_its_tries(string kind, int perAccount)
+    [InlineData("reset", 10, 64)]
+    [InlineData("code", 10, 64)]
+    [InlineData("code", 10, 0)]
+    public async Task A_flood_of_new_names_gives_an_account_back_none_of_its_tries(string kind, int perAccount, int room)
     {
-        // A count that holds a few dozen keys, so that a flood of a few hundred overflows it many times.
-        const int Room = 64;
-        await using var service = await TestService.StartAsync(builder => builder.Configuration["Service:MostCountedKeys"] = Room.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // A count of a few dozen keys overflows many times under a flood of a few hundred; one of its real size, under
+        // a flood of more names than it holds.
+        await using var service = await TestService.StartAsync(builder =>
+        {
+            if (room > 0)
+            {
+                builder.Configuration["Service:MostCountedKeys"] = room.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        });
+        var floodSize = room > 0 ? 3 * room : 30_000;
         await service.Register("ann@camp.test");
         await service.Register("bea@camp.test");
         var honest = service.From(250);
@@ -219,7 +227,7 @@ public sealed class ThrottleTests
         for (var round = 0; round < 3; round++)
         {
             // The attacker spends the account's tries from addresses of his own, then floods the count with new names.
-            for (var tried = 0; tried < 5 && host < 240; tried++, host++)
+            for (var tried = 0; tried < 5; tried++, host++)
             {
                 for (var i = 0; i < 6; i++)
                 {
@@ -232,8 +240,13 @@ public sealed class ThrottleTests
                 }
             }
 
-            var flood = await Burst.Of(3 * Room, i => Try(service, kind, "flood" + round + "-" + i + "@camp.test", 100 + (round * 40) + (i % 40)));
-            Assert.All(flood, reply => Assert.Contains(reply.Code, (int[])[200, ReplyCode.WrongSecureCode, ReplyCode.Throttled]));
+            // In waves, so that the flood holds a bounded number of connections.
+            for (var sent = 0; sent < floodSize; sent += 100)
+            {
+                var wave = await Burst.Of(100, i => Try(service, kind, "flood" + (sent + i) + "r" + round + "@camp.test", 100 + (i % 140)));
+                Assert.All(wave, reply => Assert.Contains(reply.Code, (int[])[200, ReplyCode.WrongSecureCode, ReplyCode.Throttled]));
+            }
+
             logins.Add((await service.Plain("/hpay/sys/login", new { email = "bea@camp.test", password = "secret1", phone = "" }, via: honest)).Code);
         }
 
