@@ -271,13 +271,20 @@ public sealed class ThrottleTests
         Assert.Equal(ReplyCode.WrongSecureCode, later.Code);
     }
 
-    private static Task<Reply> Try(TestService service, string kind, string name, int host) => kind switch
+    private static async Task<Reply> Try(TestService service, string kind, string name, int host)
     {
-        "login" => service.Plain(
-            "/hpay/sys/login",
-            new { email = name.Contains('@', StringComparison.Ordinal) ? name : "", password = "guess", phone = name.Contains('@', StringComparison.Ordinal) ? "" : name },
-            via: service.From(host)),
-        "reset" => service.Plain("/hpay/sys/password/reset", new { captcha = "000000", email = name, newPassword = "better1" }, via: service.From(host)),
-        _ => service.Plain("/hpay/sys/password/find", new { email = name }, via: service.From(host)),
-    };
+        if (kind != "login")
+        {
+            return kind == "reset"
+                ? await service.Plain("/hpay/sys/password/reset", new { captcha = "000000", email = name, newPassword = "better1" }, via: service.From(host))
+                : await service.Plain("/hpay/sys/password/find", new { email = name }, via: service.From(host));
+        }
+
+        // Logins come some seconds apart, as a player types them, so that only the limits of the tries refuse them
+        // and not the bound on how many passwords an address may have hashed in a minute.
+        var byPhone = !name.Contains('@', StringComparison.Ordinal);
+        var reply = await service.Plain("/hpay/sys/login", new { email = byPhone ? "" : name, password = "guess", phone = byPhone ? name : "" }, via: service.From(host));
+        service.Clock.Advance(TimeSpan.FromSeconds(6));
+        return reply;
+    }
 }

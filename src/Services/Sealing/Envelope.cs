@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.WebUtilities;
+using TinCamp.Services.Hosting;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Services.Sealing;
@@ -49,7 +50,7 @@ internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
     /// </summary>
     public void TakeOnce(OpenedRequest opened, HttpContext http, int player)
     {
-        if (!Seen.TakeFirst(opened.Signature, opened.Stamp, Hosting.ClientAddress.Of(http), player))
+        if (!Seen.TakeFirst(opened.Signature, opened.Stamp, ClientAddress.Of(http), player))
         {
             throw new Refusal(ReplyCode.EnvelopeRefused);
         }

@@ -12,32 +12,6 @@ namespace TinCamp.Services.Wire;
 internal sealed record PlainCall(Fields Record, int? Caller, HttpContext Http);
 
 /// <summary>
-/// One opened sealed request: its record and the HTTP exchange it came in. <see cref="Caller"/> checks the login and
-/// takes the request once.
-/// </summary>
-internal sealed class SealedCall(OpenedRequest opened, HttpContext http, Envelope envelope, Tokens tokens)
-{
-    public Fields Record => opened.Record;
-
-    public HttpContext Http => http;
-
-    /// <summary>
-    /// The user the request names, checked against the login it carries, as <see cref="Tokens.Caller"/>; a request
-    /// that names one is taken once, and a copy of it is refused.
-    /// </summary>
-    public int? Caller(string namedUserId)
-    {
-        var user = tokens.Caller(http, namedUserId);
-        if (user is { } player)
-        {
-            envelope.TakeOnce(opened, http, player);
-        }
-
-        return user;
-    }
-}
-
-/// <summary>
 /// Maps the game's two forms of request. A plain request is the JSON wrapper
 /// <c>{"requestData": {..., "basic": {"product_id": N}, "user_id": ...}, "request_data": "", "sign": "", "timestamp": 0}</c>;
 /// a sealed one is opened by the <see cref="Envelope"/>. Both are refused when they are for another game.
