@@ -21,10 +21,16 @@ public sealed class SealedFloodTests
         // the signature does not cover.
         var junk = new List<int>();
         var logins = new List<int>();
-        for (var round = 0; round < 4; round++)
+        // In waves, so that the attacker holds no more connections than an address may.
+        for (var wave = 0; wave < 40; wave++)
         {
-            var flood = Burst.Of(500, i => Junk(sealedClient, attacker, i % 3, ann));
-            logins.Add((await service.Plain("/hpay/sys/login", new { email = "bea@camp.test", password = "secret1", phone = "" }, via: service.From(3))).Code);
+            var flood = Burst.Of(50, i => Junk(sealedClient, attacker, i % 3, ann));
+            if (wave % 4 == 0)
+            {
+                logins.Add((await service.Plain("/hpay/sys/login", new { email = "bea@camp.test", password = "secret1", phone = "" }, via: service.From(3))).Code);
+                service.Clock.Advance(TimeSpan.FromSeconds(6));
+            }
+
             junk.AddRange((await flood).Select(reply => reply.Code));
         }
 
