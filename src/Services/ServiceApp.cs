@@ -108,6 +108,7 @@ public static class ServiceApp
         services.AddSingleton<Throttle>();
         services.AddSingleton<SecureCodes>();
         services.AddSingleton<CodeMail>();
+        services.AddSingleton<MailboxDays>();
         services.AddSingleton<Orders>();
         services.AddSingleton<ServiceAddress>();
         configure?.Invoke(builder);

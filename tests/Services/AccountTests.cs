@@ -93,7 +93,7 @@ public sealed class AccountTests
         await using var service = await TestService.StartAsync();
         await service.Register("jos\u00e9@example.com", phone: "+15550177");
 
-        for (var i = 0; i < Throttle.LoginsPerWindow; i++)
+        for (var i = 0; i < 10; i++)
         {
             var form = forms[i % forms.Length];
             await service.Plain("/hpay/sys/login", new { email = byPhone ? "" : form, password = "guess" + i, phone = byPhone ? form : "" });
@@ -119,7 +119,11 @@ public sealed class AccountTests
         var emailTaken = await service.Plain("/hpay/sys/register", new { email = "JOSE\u0301@EXAMPLE.COM", phone = "", password = "secret1" });
         var phoneTaken = await service.Plain("/hpay/sys/register", new { email = "bea@camp.test", phone = "+1 555 0100", password = "secret1" });
         using var unpaid = await service.Http.GetAsync(PayPage.Path + PageRef);
+        var codeAsked = await service.Plain("/hpay/sys/password/find", new { email = "josé@example.com" });
 
+        // The old file gains the count of each mailbox's code mails as it opens.
+        Assert.Equal(200, codeAsked.Code);
+        Assert.Single(service.Mails());
         Assert.Equal(["1", "1", "2", "3", "2"], new[] { ann.Id, annByPhone.Id, composed.Id, decomposed.Id, capital.Id });
         Assert.Equal((ReplyCode.EmailTaken, ReplyCode.PhoneTaken), (emailTaken.Code, phoneTaken.Code));
         Assert.Contains("<button", await unpaid.Content.ReadAsStringAsync(), StringComparison.Ordinal);

@@ -3,7 +3,6 @@ using System.Net;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Extensions.DependencyInjection;
 using TinCamp.Services.Accounts;
-using TinCamp.Services.Payments;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Tests.Services;
@@ -132,7 +131,11 @@ public sealed class FloodTests
         Assert.Equal(2, hasher.Held);
         Assert.All(players, code => Assert.Equal(200, code));
         Assert.Equal(2, replies.Count(reply => reply.Code == ReplyCode.WrongCredentials));
-        Assert.Equal(logins - 2, replies.Count(reply => reply.Code == ReplyCode.Busy));
+
+        // Past the 20 tries an address has for names without an account, the flood is not even offered a place.
+        var offered = Math.Min(logins, 20);
+        Assert.Equal(offered - 2, replies.Count(reply => reply.Code == ReplyCode.Busy));
+        Assert.Equal(logins - offered, replies.Count(reply => reply.Code == ReplyCode.Throttled));
     }
 
     [Fact]
@@ -205,12 +208,12 @@ public sealed class FloodTests
     {
         await using var service = await TestService.StartAsync();
 
-        var burst = await Burst.Of(3 * Throttle.VisitorLoginsPerWindow, i => Visitor(service, 2, "device-" + i));
+        var burst = await Burst.Of(30, i => Visitor(service, 2, "device-" + i));
         var elsewhere = await Visitor(service, 3, "device-elsewhere");
-        service.Clock.Advance(Throttle.Window);
+        service.Clock.Advance(TimeSpan.FromMinutes(15));
         var later = await Visitor(service, 2, "device-later");
 
-        Assert.Equal(Throttle.VisitorLoginsPerWindow, burst.Count(reply => reply.Code == 200));
+        Assert.Equal(10, burst.Count(reply => reply.Code == 200));
         Assert.All(burst, reply => Assert.Contains(reply.Code, (int[])[200, ReplyCode.Throttled]));
         Assert.Equal((200, 200), (elsewhere.Code, later.Code));
     }
@@ -224,10 +227,10 @@ public sealed class FloodTests
         var paid = await shop.Buy(ann);
         var (_, oldest) = await shop.Link(ann);
 
-        var links = await Burst.Of(Orders.MostUnpaid + 10, _ => shop.Link(ann));
+        var links = await Burst.Of(30, _ => shop.Link(ann));
         var pages = await Task.WhenAll(links.Select(link => shop.Pay(link.Link)));
 
-        Assert.Equal(Orders.MostUnpaid, pages.Count(page => page.Status == HttpStatusCode.OK));
+        Assert.Equal(20, pages.Count(page => page.Status == HttpStatusCode.OK));
         Assert.Equal(HttpStatusCode.NotFound, (await shop.Pay(oldest)).Status);
         Assert.Contains(paid, ShopClient.Ids(await shop.List(ann)));
     }
@@ -246,7 +249,7 @@ public sealed class FloodTests
         service.Plain("/hpay/sys/vistorLogin", new { uuid, userId = "", timeZone = "+01:00" }, via: service.From(host));
 
     /// <summary>Completes once a number of things have each happened once.</summary>
-    private sealed class Settled(int count)
+    internal sealed class Settled(int count)
     {
         private readonly TaskCompletionSource all = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private int happened;
@@ -262,14 +265,20 @@ public sealed class FloodTests
         }
     }
 
-    /// <summary>The service's own hasher, which keeps each hash of one password running until released.</summary>
-    private sealed class HeldHasher(string heldPassword, Action arrived) : IPasswordHasher<User>
+    /// <summary>
+    /// The service's own hasher, which keeps each hash of one password running until released; from the start, or
+    /// only once told to hold, so that an account can first be made with that password.
+    /// </summary>
+    internal sealed class HeldHasher(string heldPassword, Action arrived, bool holdAtOnce = true) : IPasswordHasher<User>
     {
         private readonly IPasswordHasher<User> real = Passwords.Hasher();
         private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private volatile bool holding = holdAtOnce;
         private int held;
 
         public int Held => Volatile.Read(ref held);
+
+        public void Hold() => holding = true;
 
         public void Release() => released.TrySetResult();
 
@@ -287,7 +296,7 @@ public sealed class FloodTests
 
         private void Wait(string password)
         {
-            if (password == heldPassword && !released.Task.IsCompleted)
+            if (holding && password == heldPassword && !released.Task.IsCompleted)
             {
                 Interlocked.Increment(ref held);
                 arrived();

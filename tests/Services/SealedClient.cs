@@ -48,7 +48,7 @@ internal sealed class SealedClient(TestService service)
     /// Posts the sealed request as a form, or <paramref name="asJson"/> as the JSON record in which the shop's channel
     /// sends it; <paramref name="rawJson"/> replaces that record with any text.
     /// </summary>
-    public async Task<Reply> Post(string path, SealedRequest sealedRequest, string? token = null, bool withHeaders = true, bool asJson = false, string? rawJson = null)
+    public async Task<Reply> Post(string path, SealedRequest sealedRequest, string? token = null, bool withHeaders = true, bool asJson = false, string? rawJson = null, HttpClient? via = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, path)
         {
@@ -73,7 +73,7 @@ internal sealed class SealedClient(TestService service)
             request.Headers.Authorization = new("Bearer", token);
         }
 
-        return await service.Send(request);
+        return await service.Send(request, via);
     }
 
     public Task<Reply> Post(string path, object payload, string? token) => Post(path, Seal(payload), token);

@@ -99,6 +99,23 @@ public sealed class WalletTests
         Assert.Equal($"OK {ReplyCode.EnvelopeRefused} {ReplyCode.Message(ReplyCode.EnvelopeRefused)} \"\"", refusal);
     }
 
+    [Theory]
+    [InlineData(-299, true)]
+    [InlineData(-301, false)]
+    [InlineData(59, true)]
+    [InlineData(61, false)]
+    public async Task A_stamp_may_be_five_minutes_old_and_one_minute_ahead(int seconds, bool taken)
+    {
+        await using var service = await TestService.StartAsync();
+        var sealedClient = new SealedClient(service);
+        var ann = await service.SignUp("ann@camp.test");
+
+        var reply = await sealedClient.Post(
+            "/hpay/sys/sync/data/load", sealedClient.Seal(SealedClient.Load(ann.Id), at: service.Clock.GetUtcNow() + TimeSpan.FromSeconds(seconds)), ann.Token);
+
+        Assert.Equal(taken ? 200 : ReplyCode.EnvelopeRefused, reply.Code);
+    }
+
     [Fact]
     public async Task A_sealed_request_is_taken_once_however_often_its_copies_come()
     {
@@ -135,19 +152,19 @@ public sealed class WalletTests
         var ann = await service.SignUp("ann@camp.test");
         var seen = service.Running.Services.GetRequiredService<Envelope>().Seen;
 
-        // Stamped from the future as far as the window lets: such a request stays live for twice the window.
-        var early = sealedClient.Seal(SealedClient.Load(ann.Id), at: service.Clock.GetUtcNow() + Envelope.StampWindow);
+        // Stamped as far ahead as the window lets: such a request stays live for both sides of the window.
+        var early = sealedClient.Seal(SealedClient.Load(ann.Id), at: service.Clock.GetUtcNow() + Envelope.StampAhead);
         for (var i = 0; i < 20; i++)
         {
             Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token)).Code);
         }
 
         Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/load", early, ann.Token)).Code);
-        service.Clock.Advance(Envelope.StampWindow + TimeSpan.FromSeconds(1));
+        service.Clock.Advance(Envelope.StampPast + TimeSpan.FromSeconds(1));
         Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token)).Code);
         var earlyAgain = await sealedClient.Post("/hpay/sys/sync/data/load", early, ann.Token);
         var keptThen = seen.Count;
-        service.Clock.Advance(Envelope.StampWindow + TimeSpan.FromSeconds(1));
+        service.Clock.Advance(Envelope.StampPast + TimeSpan.FromSeconds(1));
         Assert.Equal(200, (await sealedClient.Post("/hpay/sys/sync/data/load", SealedClient.Load(ann.Id), ann.Token)).Code);
 
         Assert.Equal(ReplyCode.EnvelopeRefused, earlyAgain.Code);

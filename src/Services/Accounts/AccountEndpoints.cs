@@ -72,27 +72,38 @@ internal static class AccountEndpoints
             var email = call.Record.Text("email").Trim();
             var byPhone = phone.Length > 0;
             var account = byPhone ? Identities.PhoneKey(phone) : Identities.EmailKey(email);
-            throttle.Login(account, call.Http);
-            using var slot = passwords.Reserve(call.Http);
             var user = account.Length == 0 ? null : byPhone ? users.ByPhone(phone) : users.ByEmail(email);
+
+            // Counted before a hash place is taken, so that tries the throttle refuses cost the others no place.
+            throttle.Login(user, account, call.Http);
+            using var slot = passwords.Reserve(call.Http);
+            var wrong = new Refusal(ReplyCode.WrongCredentials, byPhone ? "That phone number or password is not right." : null);
             if (!slot.Check(user, call.Record.Text("password")) || user is null)
             {
-                throw new Refusal(ReplyCode.WrongCredentials, byPhone ? "That phone number or password is not right." : null);
+                throw wrong;
             }
 
-            var (token, _) = tokens.Issue(user.Id);
+            // An account deleted while its password was checked gets no login.
+            var (token, _) = tokens.Issue(user.Id) ?? throw wrong;
             return new Answer(new LoginReply(Text(user.Id), Text(user.Id), token));
         });
 
         app.MapPlain("/hpay/sys/password/find", call =>
         {
             var email = call.Record.Text("email").Trim();
-            throttle.CodeRequest(Identities.EmailKey(email), call.Http);
+            var user = email.Length > 0 ? users.ByEmail(email) : null;
+            throttle.CodeRequest(user, Identities.EmailKey(email), call.Http);
 
-            // The reply is the same, and as quick, whether or not the e-mail has an account.
-            if (email.Length > 0 && users.ByEmail(email) is { PasswordHash: not null } user)
+            // The reply is the same, and as quick, whether or not the e-mail has an account, until a mailbox has had
+            // its day's mails.
+            if (user is { PasswordHash: not null, Email: { } mailbox })
             {
-                services.GetRequiredService<CodeMail>().Post(user.Id, user.Email!);
+                if (!services.GetRequiredService<MailboxDays>().TryTake(mailbox))
+                {
+                    throw new Refusal(ReplyCode.Throttled);
+                }
+
+                services.GetRequiredService<CodeMail>().Post(user.Id, mailbox);
             }
 
             return new Answer(Nothing.Value);
@@ -103,8 +114,8 @@ internal static class AccountEndpoints
             var email = call.Record.Text("email").Trim();
             var password = call.Record.Text("newPassword");
             CheckPassword(password);
-            throttle.Reset(Identities.EmailKey(email), call.Http);
             var user = email.Length > 0 ? users.ByEmail(email) : null;
+            throttle.Reset(user, Identities.EmailKey(email), call.Http);
             if (user is not { PasswordHash: not null } || !services.GetRequiredService<SecureCodes>().Use(user.Id, call.Record.Text("captcha")))
             {
                 throw new Refusal(ReplyCode.WrongSecureCode);
@@ -124,7 +135,8 @@ internal static class AccountEndpoints
             var uuid = call.Record.Text("uuid").Trim();
             var known = int.TryParse(call.Record.Text("userId"), out var id) ? users.ById(id) : null;
             var visitorId = known is { VisitorUuid: { Length: > 0 } knownUuid } && knownUuid == uuid ? known.Id : users.CreateVisitor(uuid);
-            return new Answer(new VisitorReply(Text(visitorId), tokens.Issue(visitorId).Token));
+            var (token, _) = tokens.Issue(visitorId) ?? throw new Refusal(ReplyCode.WrongCredentials);
+            return new Answer(new VisitorReply(Text(visitorId), token));
         });
 
         app.MapPlain("/hpay/sys/token/refresh", call =>
@@ -156,7 +168,7 @@ internal static class AccountEndpoints
             }
 
             var amount = call.Record.Number("goldCoin", min: 0, max: int.MaxValue);
-            return new Answer(null, users.AddCoins(user, amount));
+            return new Answer(null, users.AddCoins(user, amount) ?? throw new Refusal(ReplyCode.TokenRefused));
         });
     }
 

@@ -41,11 +41,11 @@ internal sealed class Passwords : IDisposable
     private readonly WindowCounts budgets;
     private int waiting;
 
-    public Passwords(IPasswordHasher<User> hasher, TimeProvider clock)
+    public Passwords(IPasswordHasher<User> hasher, TimeProvider clock, IOptions<ServiceSettings> settings)
     {
         this.hasher = hasher;
         this.clock = clock;
-        budgets = new WindowCounts(Minute, Throttle.MostKeys, clock);
+        budgets = new WindowCounts(Minute, settings.Value.MostCountedKeys, clock);
         stand = new Lazy<string>(() => hasher.HashPassword(Nobody, "no account has this password"));
     }
 

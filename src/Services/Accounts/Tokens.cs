@@ -18,21 +18,25 @@ internal sealed class Tokens(Database database, TimeProvider clock, IOptions<Ser
 {
     private TimeSpan Lifetime => TimeSpan.FromDays(settings.Value.TokenDays);
 
-    /// <summary>A new login for the user, and when it ends.</summary>
-    public (string Token, DateTimeOffset Expires) Issue(int userId)
+    /// <summary>
+    /// A new login for the user, and when it ends; none when the account is gone. The account's presence and the
+    /// login are one statement, so a login that races the account's deletion either comes first and is ended by it,
+    /// or finds no account.
+    /// </summary>
+    public (string Token, DateTimeOffset Expires)? Issue(int userId)
     {
         var token = Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
         var now = clock.GetUtcNow();
         var expires = now + Lifetime;
         using var connection = database.Connect();
         connection.Execute("DELETE FROM tokens WHERE user_id = @userId AND expires_ms <= @now", new { userId, now = now.ToUnixTimeMilliseconds() });
-        connection.Execute(
-            "INSERT INTO tokens (hash, user_id, expires_ms) VALUES (@hash, @userId, @expires)",
+        var made = connection.Execute(
+            "INSERT INTO tokens (hash, user_id, expires_ms) SELECT @hash, @userId, @expires WHERE EXISTS (SELECT 1 FROM users WHERE id = @userId)",
             new { hash = Hash(token), userId, expires = expires.ToUnixTimeMilliseconds() });
-        return (token, expires);
+        return made == 1 ? (token, expires) : null;
     }
 
-    /// <summary>The user whose live login the token is, if any.</summary>
+    /// <summary>The user whose live login the token is, if any, and whose account is still there.</summary>
     public int? Find(string? token)
     {
         if (string.IsNullOrEmpty(token))
@@ -42,7 +46,7 @@ internal sealed class Tokens(Database database, TimeProvider clock, IOptions<Ser
 
         using var connection = database.Connect();
         return connection.QuerySingleOrDefault<int?>(
-            "SELECT user_id FROM tokens WHERE hash = @hash AND expires_ms > @now",
+            "SELECT user_id FROM tokens WHERE hash = @hash AND expires_ms > @now AND EXISTS (SELECT 1 FROM users WHERE id = tokens.user_id)",
             new { hash = Hash(token), now = clock.GetUtcNow().ToUnixTimeMilliseconds() });
     }
 

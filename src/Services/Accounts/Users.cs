@@ -109,11 +109,11 @@ internal sealed class Users(Database database, TimeProvider clock)
         connection.Execute("UPDATE users SET password_hash = @passwordHash WHERE id = @id", new { id, passwordHash });
     }
 
-    /// <summary>Adds to the account's coins and answers the new count.</summary>
-    public long AddCoins(int id, long amount)
+    /// <summary>Adds to the account's coins and answers the new count; none when the account is gone.</summary>
+    public long? AddCoins(int id, long amount)
     {
         using var connection = database.Connect();
-        return connection.ExecuteScalar<long>("UPDATE users SET coins = coins + @amount WHERE id = @id RETURNING coins", new { id, amount });
+        return connection.ExecuteScalar<long?>("UPDATE users SET coins = coins + @amount WHERE id = @id RETURNING coins", new { id, amount });
     }
 
     /// <summary>

@@ -11,6 +11,9 @@ public sealed class ServiceSettings
 
     /// <summary>How long a login lasts before the player must log in again.</summary>
     public int TokenDays { get; set; } = 30;
+
+    /// <summary>The most keys each of the throttle's counts holds: a few megabytes, whatever arrives.</summary>
+    public int MostCountedKeys { get; set; } = 50_000;
 }
 
 /// <summary>The mail server, section "Smtp"; with no host, mail is written to files in the data folder.</summary>

@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Dapper;
 using TinCamp.Services.Storage;
+using TinCamp.Services.Wire;
 
 namespace TinCamp.Services.Payments;
 
@@ -62,10 +63,11 @@ internal sealed class Orders(Database database, TimeProvider clock)
             """,
             new { userId, kept = MostUnpaid - 1 },
             transaction);
-        connection.Execute(
+        var made = connection.Execute(
             """
             INSERT INTO orders (order_id, page_ref_hash, user_id, title, amount_cents, item_type, item_count, channel, created_ms)
-            VALUES (@orderId, @hash, @userId, @title, @cents, @itemType, @itemCount, @channel, @now)
+            SELECT @orderId, @hash, @userId, @title, @cents, @itemType, @itemCount, @channel, @now
+            WHERE EXISTS (SELECT 1 FROM users WHERE id = @userId)
             """,
             new
             {
@@ -80,6 +82,13 @@ internal sealed class Orders(Database database, TimeProvider clock)
                 now = clock.GetUtcNow().ToUnixTimeMilliseconds(),
             },
             transaction);
+
+        // The login was checked before; an account deleted since gets no order, and nothing of this one is kept.
+        if (made == 0)
+        {
+            throw new Refusal(ReplyCode.TokenRefused);
+        }
+
         transaction.Commit();
         return (orderId, pageRef);
     }
@@ -102,7 +111,10 @@ internal sealed class Orders(Database database, TimeProvider clock)
     {
         using var connection = database.Connect();
         connection.Execute(
-            "UPDATE orders SET paid_ms = @now WHERE page_ref_hash = @hash AND paid_ms IS NULL AND ended_ms IS NULL",
+            """
+            UPDATE orders SET paid_ms = @now
+            WHERE page_ref_hash = @hash AND paid_ms IS NULL AND ended_ms IS NULL AND EXISTS (SELECT 1 FROM users WHERE id = orders.user_id)
+            """,
             new { hash = Hash(pageRef), now = clock.GetUtcNow().ToUnixTimeMilliseconds() });
         return FindPage(pageRef);
     }
@@ -149,6 +161,7 @@ internal sealed class Orders(Database database, TimeProvider clock)
             $"""
             UPDATE orders SET claimed_ms = @now
             WHERE order_id IN @orderIds AND user_id = @userId AND paid_ms IS NOT NULL AND claimed_ms IS NULL
+                AND EXISTS (SELECT 1 FROM users WHERE id = @userId)
             RETURNING {RewardColumns}
             """,
             new { orderIds, userId, now = clock.GetUtcNow().ToUnixTimeMilliseconds() },

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using TinCamp.Services.Accounts;
 using TinCamp.Services.Storage;
 using TinCamp.Services.Wire;
 
@@ -46,13 +45,12 @@ internal static class PayEndpoints
     public static void MapPayments(this IEndpointRouteBuilder app)
     {
         var database = app.ServiceProvider.GetRequiredService<Database>();
-        var tokens = app.ServiceProvider.GetRequiredService<Tokens>();
         var orders = app.ServiceProvider.GetRequiredService<Orders>();
         var address = app.ServiceProvider.GetRequiredService<ServiceAddress>();
 
         app.MapSealed("/hpay/config", call =>
         {
-            Player(tokens, call.Http, call.Record.Text("user_id"));
+            Player(call, call.Record.Text("user_id"));
             var host = address.Authority;
             var groups = new List<ChannelGroup>();
             for (var i = 0; i < Channels.Length; i++)
@@ -67,7 +65,7 @@ internal static class PayEndpoints
         app.MapSealed("/hpay/link", call =>
         {
             var record = call.Record;
-            var user = Player(tokens, call.Http, record.Object("account_info").Text("user_id"));
+            var user = Player(call, record.Object("account_info").Text("user_id"));
             var channel = record.Text("channel");
             if (!Channels.Any(offered => offered.Code == channel))
             {
@@ -83,6 +81,6 @@ internal static class PayEndpoints
     }
 
     /// <summary>The logged-in player a purchase is for: a purchase always names one, with that player's login.</summary>
-    private static int Player(Tokens tokens, HttpContext http, string namedUserId) =>
-        tokens.Caller(http, namedUserId) ?? throw new Refusal(ReplyCode.TokenRefused);
+    private static int Player(SealedCall call, string namedUserId) =>
+        call.Caller(namedUserId) ?? throw new Refusal(ReplyCode.TokenRefused);
 }

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.WebUtilities;
+using TinCamp.Services.Hosting;
 using TinCamp.Services.Wire;
 
 namespace TinCamp.Services.Sealing;
@@ -10,19 +11,26 @@ namespace TinCamp.Services.Sealing;
 /// <summary>
 /// Opens the game's sealed requests and seals the replies. A request travels as the field "request_data",
 /// AES-encrypted under a vector of its own; the vector comes RSA-sealed in a header, with the game's tag, a time
-/// stamp and an MD5 signature over body and stamp. Each request is taken once. Whatever is wrong with a request, the
-/// refusal is the same, so that a forger learns nothing from it.
+/// stamp and an MD5 signature over body and stamp. A request that a player's login sent is taken once (see
+/// <see cref="TakeOnce"/>). Whatever is wrong with a request, the refusal is the same, so that a forger learns nothing
+/// from it.
 /// </summary>
 internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
 {
-    /// <summary>How far a request's stamp may be from our clock, either way.</summary>
-    public static readonly TimeSpan StampWindow = TimeSpan.FromMinutes(5);
+    /// <summary>How long ago a request's stamp may be: its way here, retries and a clock that runs slow.</summary>
+    public static readonly TimeSpan StampPast = TimeSpan.FromMinutes(5);
+
+    /// <summary>
+    /// How far ahead of our clock a request's stamp may be: a clock that runs a little fast, and no more, since a
+    /// signature is kept until its stamp is <see cref="StampPast"/> old.
+    /// </summary>
+    public static readonly TimeSpan StampAhead = TimeSpan.FromMinutes(1);
 
     /// <summary>The signatures of the requests taken whose stamps are still live.</summary>
     public SeenSignatures Seen { get; } = new(clock);
 
-    /// <summary>The plain record inside a sealed request.</summary>
-    public Fields Open(HttpRequest request, byte[] body)
+    /// <summary>The plain record inside a sealed request, with what identifies this copy of it.</summary>
+    public OpenedRequest Open(HttpRequest request, byte[] body)
     {
         try
         {
@@ -30,6 +38,19 @@ internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
         }
         catch (Exception exception) when (exception is Refusal { Code: not ReplyCode.Throttled } or CryptographicException or FormatException
             or JsonException or InvalidDataException or ArgumentException or OverflowException)
+        {
+            throw new Refusal(ReplyCode.EnvelopeRefused);
+        }
+    }
+
+    /// <summary>
+    /// Takes an opened request, sent by <paramref name="player"/> whose login it carries, once: a copy of a request
+    /// taken before would do its work again, as an old wallet upload would hand back old gems. Only a request that
+    /// opened and whose login checked is taken, so that requests which do nothing fill no room.
+    /// </summary>
+    public void TakeOnce(OpenedRequest opened, HttpContext http, int player)
+    {
+        if (!Seen.TakeFirst(opened.Signature, opened.Stamp, ClientAddress.Of(http), player))
         {
             throw new Refusal(ReplyCode.EnvelopeRefused);
         }
@@ -44,7 +65,7 @@ internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
         return Convert.ToBase64String(aes.EncryptCbc(json, Encoding.UTF8.GetBytes(keys.ReplyIv), PaddingMode.PKCS7));
     }
 
-    private Fields OpenOrThrow(HttpRequest request, byte[] body)
+    private OpenedRequest OpenOrThrow(HttpRequest request, byte[] body)
     {
         var tag = Header(request, "s-encode-v1");
         var sealedVector = Header(request, "s-encode-rsa");
@@ -57,7 +78,8 @@ internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
         }
 
         var sent = DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(stamp, NumberStyles.None, CultureInfo.InvariantCulture));
-        if ((clock.GetUtcNow() - sent).Duration() > StampWindow)
+        var age = clock.GetUtcNow() - sent;
+        if (age > StampPast || -age > StampAhead)
         {
             throw new Refusal(ReplyCode.EnvelopeRefused);
         }
@@ -72,12 +94,6 @@ internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
             throw new Refusal(ReplyCode.EnvelopeRefused);
         }
 
-        // A copy of a request taken before would do its work again: an old wallet upload would hand back old gems.
-        if (!Seen.TakeFirst(signature, sent))
-        {
-            throw new Refusal(ReplyCode.EnvelopeRefused);
-        }
-
         var vector = keys.OpenVector(Convert.FromBase64String(sealedVector));
         if (vector.Length != 16)
         {
@@ -87,7 +103,7 @@ internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
         using var aes = Aes.Create();
         aes.Key = Encoding.UTF8.GetBytes(keys.CipherKey);
         var plain = aes.DecryptCbc(Convert.FromBase64String(cipherText), vector, PaddingMode.PKCS7);
-        return Fields.Parse(plain);
+        return new OpenedRequest(Fields.Parse(plain), signature, sent);
     }
 
     /// <summary>
@@ -117,3 +133,6 @@ internal sealed class Envelope(EnvelopeKeys keys, TimeProvider clock)
     private static bool SameText(string given, string expected) =>
         CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(expected));
 }
+
+/// <summary>A sealed request that opened: its record, its signature and its stamp.</summary>
+internal sealed record OpenedRequest(Fields Record, byte[] Signature, DateTimeOffset Stamp);

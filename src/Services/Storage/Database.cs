@@ -4,8 +4,9 @@ using Microsoft.Data.Sqlite;
 namespace TinCamp.Services.Storage;
 
 /// <summary>
-/// The service's one SQLite file: accounts, logins, secure codes, wallets, stored config values and the shop's
-/// orders. Each request opens its own connection from the pool.
+/// The service's one SQLite file: accounts, logins, secure codes and the code mails of each mailbox's day, wallets,
+/// stored config values and the shop's orders. Each request opens its own connection from the pool. A table that came
+/// after the first files were written is made as any file opens, so a file written before gains it.
 /// </summary>
 internal sealed class Database
 {
@@ -50,6 +51,11 @@ internal sealed class Database
             paid_ms INTEGER,
             claimed_ms INTEGER);
         CREATE INDEX IF NOT EXISTS orders_by_user ON orders (user_id, created_ms);
+        CREATE TABLE IF NOT EXISTS code_mails (
+            mailbox BLOB PRIMARY KEY,
+            since_ms INTEGER NOT NULL,
+            mails INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS code_mails_by_since ON code_mails (since_ms);
         """;
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Dapper;
-using TinCamp.Services.Accounts;
 using TinCamp.Services.Storage;
 using TinCamp.Services.Wire;
 
@@ -33,18 +32,25 @@ internal static class WalletEndpoints
     public static void MapWallet(this IEndpointRouteBuilder app)
     {
         var database = app.ServiceProvider.GetRequiredService<Database>();
-        var tokens = app.ServiceProvider.GetRequiredService<Tokens>();
 
         app.MapSealed("/hpay/sys/sync/data/upload", call =>
         {
-            if (tokens.Caller(call.Http, call.Record.Text("userId")) is { } user)
+            if (call.Caller(call.Record.Text("userId")) is { } user)
             {
                 // A camp never owes gems: a count below nothing is a broken request, not a balance to hand back.
                 var gem = call.Record.Object("data").Object("wallet").Number("gem", 0, int.MaxValue);
                 using var connection = database.Connect();
-                connection.Execute(
-                    "INSERT INTO wallets (user_id, gem) VALUES (@user, @gem) ON CONFLICT (user_id) DO UPDATE SET gem = excluded.gem",
+                // The login was checked before; an account deleted since keeps no wallet.
+                var kept = connection.Execute(
+                    """
+                    INSERT INTO wallets (user_id, gem) SELECT @user, @gem WHERE EXISTS (SELECT 1 FROM users WHERE id = @user)
+                    ON CONFLICT (user_id) DO UPDATE SET gem = excluded.gem
+                    """,
                     new { user, gem });
+                if (kept == 0)
+                {
+                    throw new Refusal(ReplyCode.TokenRefused);
+                }
             }
 
             return EmptyPayConfig.Value;
@@ -52,7 +58,7 @@ internal static class WalletEndpoints
 
         app.MapSealed("/hpay/sys/sync/data/load", call =>
         {
-            if (tokens.Caller(call.Http, call.Record.Text("userId")) is not { } user)
+            if (call.Caller(call.Record.Text("userId")) is not { } user)
             {
                 return Nothing.Value;
             }

@@ -11,9 +11,6 @@ namespace TinCamp.Services.Wire;
 /// </summary>
 internal sealed record PlainCall(Fields Record, int? Caller, HttpContext Http);
 
-/// <summary>One opened sealed request: its record and the HTTP exchange it came in.</summary>
-internal sealed record SealedCall(Fields Record, HttpContext Http);
-
 /// <summary>
 /// Maps the game's two forms of request. A plain request is the JSON wrapper
 /// <c>{"requestData": {..., "basic": {"product_id": N}, "user_id": ...}, "request_data": "", "sign": "", "timestamp": 0}</c>;
@@ -45,12 +42,13 @@ internal static class Routes
     /// game writes member by member as the payment channel reads them, name it in <c>product_id</c>.
     /// </summary>
     public static void MapSealed(this IEndpointRouteBuilder app, string path, Func<SealedCall, object> handle, bool isPurchase = false) =>
-        app.MapPost(path, async (HttpContext http, TimeProvider clock, Envelope envelope, IOptions<ServiceSettings> settings) =>
+        app.MapPost(path, async (HttpContext http, TimeProvider clock, Envelope envelope, IOptions<ServiceSettings> settings, Tokens tokens) =>
         {
             try
             {
                 var body = await RequestBody.ReadAsync(http);
-                var record = envelope.Open(http.Request, body);
+                var opened = envelope.Open(http.Request, body);
+                var record = opened.Record;
                 if (isPurchase)
                 {
                     record.CheckOwnProduct(settings.Value.ProductId);
@@ -60,7 +58,7 @@ internal static class Routes
                     record.CheckProduct(settings.Value.ProductId);
                 }
 
-                var payload = handle(new SealedCall(record, http));
+                var payload = handle(new SealedCall(opened, http, envelope, tokens));
                 await ReplyJson.WriteSealed(http, clock, ReplyCode.Success, envelope.Seal(payload));
             }
             catch (Refusal refusal)
