@@ -41,7 +41,6 @@ internal sealed partial class Shots
             ["/pay/icons/card.png"] = art["icons/pay-card"],
             ["/pay/icons/wallet.png"] = art["icons/coin"],
         });
-        var good = WebPayManager.goodItems[1];
         var channels = new PayConfigResp
         {
             attributions =
@@ -50,6 +49,15 @@ internal sealed partial class Shots
                 new Attributions { icon = "/pay/icons/wallet.png", channel_infos = [Channel("WALLET", icons.Authority)] },
             ],
         };
+        ShootPicker(game, "shop-picker", channels);
+
+        // One channel, as a service may offer: the picker is no taller than its row.
+        ShootPicker(game, "shop-picker-one-channel", new PayConfigResp { attributions = [channels.attributions[1]] });
+    }
+
+    private void ShootPicker(HeadlessGame game, string name, PayConfigResp channels)
+    {
+        var good = WebPayManager.goodItems[1];
         SDialogManager.instance.CloseAllDialog();
         game.Play(seconds: 0.5f);
         var picker = SDialogManager.instance.OpenDialog<PaymentComponentDialog>(new PaymentComponentData
@@ -69,7 +77,7 @@ internal sealed partial class Shots
         }
 
         game.Play(seconds: 0.6f);
-        Shoot(game, "shop-picker");
+        Shoot(game, name);
         SDialogManager.instance.CloseAllDialog();
         game.Play(seconds: 0.5f);
     }

@@ -53,6 +53,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         ShootTutorial(game);
         game.Play(seconds: 2);
         Shoot(game, "new-camp");
+        ShootLevelBarLow(game);
         ShootCommonPackage(game);
 
         var pilot = new Pilot(game);
@@ -60,6 +61,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         ShootQuests(game, pilot);
         ShootBalloonTurns(game);
         ShootBusyCamp(game, pilot);
+        ShootMonsterFlash(game, pilot);
         ShootCrowd(game, pilot);
         ShootCostumes(game);
         ShootLockedStage(game);
