@@ -39,8 +39,10 @@ internal sealed class Silhouette : IDisposable
         {
             _surface?.Dispose();
             _size = new SKSizeI(Grown(Math.Max(needed.Width, _size.Width)), Grown(Math.Max(needed.Height, _size.Height)));
-            var info = new SKImageInfo(_size.Width, _size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-            _surface = (context is null ? SKSurface.Create(info) : SKSurface.Create(context, budgeted: true, info))
+            // The window's GPU draws in RGBA; where it cannot make a surface of its own, one in memory serves.
+            var gpu = new SKImageInfo(_size.Width, _size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            _surface = (context is null ? null : SKSurface.Create(context, budgeted: true, gpu))
+                ?? SKSurface.Create(new SKImageInfo(_size.Width, _size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul))
                 ?? throw new InvalidOperationException($"No surface of {_size} could be made for a silhouette.");
             _context = context?.Handle ?? 0;
         }
