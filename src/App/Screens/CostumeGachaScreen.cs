@@ -9,7 +9,7 @@ namespace TinCamp.App.Screens;
 
 /// <summary>
 /// The draw's reveal: the gift of the draw's button in the middle of a dark screen, which wobbles until tapped, throws
-/// its lid away and lets one card out at each tap, and gives way to all the cards of the draw in a row. Every card
+/// its lid away and lets one card out at each tap, and gives way to all the cards of the draw in rows. Every card
 /// names its costume and wears the tag of its grade; a rare one shines as well.
 /// </summary>
 internal static class CostumeGachaScreen
@@ -17,8 +17,18 @@ internal static class CostumeGachaScreen
     /// <summary>Every draw yields five, the first as well.</summary>
     private const int ResultCount = 5;
 
+    /// <summary>The result's cards stand in rows of this many, the last row centred.</summary>
+    private const int ResultColumns = 3;
+
+    /// <summary>Between two cards of the result, so that their names keep apart.</summary>
+    private const float ResultGap = 64;
+
     private static readonly Vector2 CardSize = new(380, 500);
-    private static readonly Vector2 ResultSize = new(184, 242);
+    private static readonly Vector2 ResultSize = new(236, 310);
+
+    /// <summary>Room above a small card for its grade's tag, and below it for two lines of its name.</summary>
+    private static readonly TagLook SmallTag = new(new Vector2(170, 50), 30, 12);
+    private const float SmallNameHeight = 84;
     private static readonly Vector2 BoxSize = new(440, 360);
 
     /// <summary>The lid's picture is as wide as the box's and a little more; its bow stands above it.</summary>
@@ -44,13 +54,21 @@ internal static class CostumeGachaScreen
         box.Add(new Image(art["costumes/box"]) { Anchors = Anchors.Fill });
         var lid = box.Add(new Image(art["costumes/box-lid"]) { Anchors = Anchors.Top, LocalPosition = new Vector2(0, LidSeat), Size = LidSize });
 
-        var results = veil.Add(new Widget("Result") { Size = new Vector2(1040, 760), Touchable = false });
+        var results = veil.Add(new Widget("Result") { Size = new Vector2(1040, 1280), Touchable = false });
         results.Add(new Label("New costumes!") { Anchors = Anchors.Top, Size = new Vector2(800, 110), Style = Theme.Outlined with { FontSize = 76 } });
-        var row = results.Add(new StackLayout(Axis.Horizontal, "Cards") { LocalPosition = new Vector2(0, 20), Size = new Vector2(0, ResultSize.Y), Spacing = 16 });
-        List<GachaCostumeItemData> cards = [];
-        for (int i = 0; i < ResultCount; i++)
+        var rows = results.Add(new StackLayout(Axis.Vertical, "Cards")
         {
-            cards.Add(AddCard(row.Add(new Widget($"Card {i + 1}") { Size = ResultSize }), ResultSize, art, large: false));
+            LocalPosition = new Vector2(0, 10),
+            Spacing = SmallTag.Size.Y + SmallTag.Gap + SmallNameHeight + 30,
+        });
+        List<GachaCostumeItemData> cards = [];
+        for (int first = 0; first < ResultCount; first += ResultColumns)
+        {
+            var row = rows.Add(new StackLayout(Axis.Horizontal, $"Row {(first / ResultColumns) + 1}") { Size = ResultSize, Spacing = ResultGap });
+            for (int i = first; i < Math.Min(first + ResultColumns, ResultCount); i++)
+            {
+                cards.Add(AddCard(row.Add(new Widget($"Card {i + 1}") { Size = ResultSize }), ResultSize, art, large: false));
+            }
         }
 
         results.Add(new Label("Tap to close") { Anchors = Anchors.Bottom, Size = new Vector2(700, 80), Style = Theme.Outlined with { FontSize = 42 } });
@@ -91,30 +109,46 @@ internal static class CostumeGachaScreen
         var common = card.Add(new Widget("Common") { Anchors = Anchors.Fill, Active = false });
         var rare = card.Add(new Widget("Rare") { Anchors = Anchors.Fill, Active = false });
         AddShine(rare, art, size, large);
-        var tag = large ? new TagLook(new Vector2(250, 72), 46, 20) : new TagLook(new Vector2(150, 44), 27, 8);
-        AddTag(common, "Common", Theme.Teal, Theme.Outlined, tag, null);
-        AddTag(rare, "Rare", Theme.Gold, Theme.Heading, tag with { Size = tag.Size + new Vector2(tag.Size.Y * 0.8f, 0) }, art["icons/star"]);
+        AddGradeTags(common, rare, art, large ? new TagLook(new Vector2(250, 72), 46, 20) : SmallTag);
 
         var back = card.Add(new Image { Anchors = Anchors.Fill, Size = size * 0.14f });
         var front = card.Add(new Image { Anchors = Anchors.Fill });
         var icon = card.Add(new Image { LocalPosition = new Vector2(0, -size.Y * 0.03f), Size = size * 0.66f });
-        var nameSize = large ? new Vector2(640, 84) : new Vector2(size.X + 10, 76);
-        var name = card.Add(new Label
-        {
-            Anchors = Anchors.Bottom,
-            LocalPosition = new Vector2(0, nameSize.Y + (large ? 30 : 10)),
-            Size = nameSize,
-            Style = Theme.Outlined with
+        var name = large
+            ? card.Add(new Label
             {
-                FontSize = large ? 52 : 27,
-                SmallestFontSize = large ? 36 : 26,
-                OutlineWidth = large ? 5 : 3,
-                Wraps = !large,
-                Alignment = new Vector2(0.5f, 0),
-            },
-            Touchable = false,
-        });
+                Anchors = Anchors.Bottom,
+                LocalPosition = new Vector2(0, 84 + 30),
+                Size = new Vector2(640, 84),
+                Style = Theme.Outlined with { FontSize = 52, SmallestFontSize = 36, Wraps = false, Alignment = new Vector2(0.5f, 0) },
+                Touchable = false,
+            })
+            : AddSmallName(card, ResultGap);
         return new GachaCostumeItemData(back, front, icon, name, [common, rare]);
+    }
+
+    /// <summary>
+    /// The name under a small card: on up to two lines of its own, as wide as the card and most of the gap beside it,
+    /// and set from the top, so that the names of a row start on one line and never run into each other.
+    /// </summary>
+    public static Label AddSmallName(Widget card, float gap, float fontSize = 32) => card.Add(new Label
+    {
+        Anchors = Anchors.Bottom,
+        LocalPosition = new Vector2(0, SmallNameHeight + 10),
+        Size = new Vector2(card.Size.X + gap - 20, SmallNameHeight),
+        Style = Theme.Outlined with { FontSize = fontSize, SmallestFontSize = fontSize - 6, OutlineWidth = 4, Wraps = true, Alignment = new Vector2(0.5f, 0) },
+        Touchable = false,
+    });
+
+    /// <summary>The tags of the two grades above a small card, in two marks over it of which the card shows its own grade's.</summary>
+    /// <param name="gap">Between a tag and the card's top.</param>
+    public static void AddSmallGradeTags(Widget common, Widget rare, ArtLibrary art, float gap) =>
+        AddGradeTags(common, rare, art, SmallTag with { Gap = gap });
+
+    private static void AddGradeTags(Widget common, Widget rare, ArtLibrary art, TagLook tag)
+    {
+        AddTag(common, "Common", Theme.Teal, Theme.Outlined, tag, null);
+        AddTag(rare, "Rare", Theme.Gold, Theme.Heading, tag with { Size = tag.Size + new Vector2(tag.Size.Y * 0.8f, 0) }, art["icons/star"]);
     }
 
     /// <summary>How large a grade's tag is, its text, and how far above the card it stands.</summary>

@@ -16,6 +16,18 @@ internal static class CostumeScreen
 {
     public static readonly Vector2 CellSize = new(196, 228);
 
+    /// <summary>Room above a cell's card for its grade's tag, clear of the mark of a worn costume, and below it for its name.</summary>
+    private const float TagRoom = 72;
+    private const float NameRoom = 84;
+
+    /// <summary>Between a grade's tag and its card, so that the mark of a worn costume, which sticks out of the card's corner, stays clear of it.</summary>
+    private const float TagGap = 22;
+
+    /// <summary>A cell of the grid: the card, its grade's tag above it and its name below, as the draw shows them.</summary>
+    private static readonly Vector2 OwnedSize = CellSize + new Vector2(0, TagRoom + NameRoom);
+
+    private const float GridSpacing = 20;
+
     private static readonly Vector2 PanelSize = new(1000, 1660);
     // Small enough that the captions under the lower row of slots stay clear of the numbers below them.
     private static readonly Vector2 SlotSize = new(136);
@@ -32,7 +44,7 @@ internal static class CostumeScreen
         var close = AddClose(panel);
 
         var equipped = AddEquipped(panel, art, player);
-        var inventory = AddInventory(panel);
+        var inventory = AddInventory(panel, art);
         var upgrade = CostumeUpgradeScreen.AddTo(veil, art);
         var info = AddInfo(veil, art, upgrade);
 
@@ -199,26 +211,36 @@ internal static class CostumeScreen
         return image;
     }
 
-    private static UI_Panel_CostumeInventory AddInventory(Widget panel)
+    private static UI_Panel_CostumeInventory AddInventory(Widget panel, ArtLibrary art)
     {
         var frame = panel.Add(new Box(Theme.Tile, "Owned") { Anchors = Anchors.Top, LocalPosition = new Vector2(0, 800), Size = new Vector2(920, 820), CornerRadius = Theme.CornerRadius });
-        var grid = new GridLayout(CellSize, "Grid") { Spacing = 20, Padding = 24 };
+        var grid = new GridLayout(OwnedSize, "Grid") { Spacing = GridSpacing, Padding = 24 };
         frame.Add(new ScrollView(grid, "Scroll") { Anchors = Anchors.Fill, Size = new Vector2(-24) });
         return frame.Attach(new UI_Panel_CostumeInventory
         {
-            _costumeInventoryItemPrefab = InventoryCell,
+            _costumeInventoryItemPrefab = () => InventoryCell(art),
             _itemPrefabInstancePosition = grid,
         });
     }
 
-    private static UI_Panel_CostumeInventoryItem InventoryCell()
+    private static UI_Panel_CostumeInventoryItem InventoryCell(ArtLibrary art)
     {
-        var (cell, background, icon, level) = AddCell("Owned costume", CellSize);
-        return cell.Attach(new UI_Panel_CostumeInventoryItem
+        var owned = new Widget("Owned costume") { Size = OwnedSize };
+        var (cell, background, icon, level) = AddCell("Card", CellSize);
+        cell.Anchors = Anchors.Top;
+        cell.LocalPosition = new Vector2(0, TagRoom);
+        owned.Add(cell);
+        var common = cell.Add(new Widget("Common") { Anchors = Anchors.Fill, Touchable = false, Active = false });
+        var rare = cell.Add(new Widget("Rare") { Anchors = Anchors.Fill, Touchable = false, Active = false });
+        CostumeGachaScreen.AddSmallGradeTags(common, rare, art, TagGap);
+        var name = CostumeGachaScreen.AddSmallName(cell, GridSpacing, fontSize: 28);
+        return owned.Attach(new UI_Panel_CostumeInventoryItem
         {
             costumeBackground = background,
             costumeIcon = icon,
             costumeLevel = level,
+            costumeName = name,
+            gradeMarks = [common, rare],
             equipmentEffect = AddMark(cell, Theme.Leaf, "Worn"),
             button = cell,
         });

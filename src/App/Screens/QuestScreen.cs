@@ -223,14 +223,7 @@ internal static class QuestScreen
         var background = panel.Add(new Box(Theme.Tile, "Background") { Anchors = Anchors.Fill, Size = new Vector2(-48), CornerRadius = Theme.CornerRadius });
         panel.Add(new Label("List complete!") { LocalPosition = new Vector2(0, -330), Size = new Vector2(680, 100), Style = Theme.Heading with { FontSize = 66 } });
 
-        var iconBackground = panel.Add(new Box(Theme.Gold, "Icon background")
-        {
-            LocalPosition = new Vector2(0, -70),
-            Size = new Vector2(300),
-            CornerRadius = 150,
-            OutlineColor = Theme.Ink,
-            OutlineWidth = Theme.OutlineWidth,
-        });
+        var iconBackground = AddRewardBadge(panel, art);
         var icon = iconBackground.Add(new Image(art["icons/coin"]) { Size = new Vector2(128) });
         var type = panel.Add(new Label { LocalPosition = new Vector2(0, 130), Size = new Vector2(600, 70), Style = Theme.Heading with { FontSize = 48 } });
         var count = panel.Add(new Label { LocalPosition = new Vector2(0, 205), Size = new Vector2(600, 80), Style = Theme.Heading with { FontSize = 58 } });
@@ -252,6 +245,36 @@ internal static class QuestScreen
             _backgroundSprites = [Color.Rgb(0xd7f1f8), Color.Rgb(0xf9dcdc), Color.Rgb(0xfbe7b0)],
             _colors = [Color.Rgb(0x8fe2fb), Color.Rgb(0xf28b8b), Theme.Gold],
         });
+    }
+
+    /// <summary>
+    /// The badge of a list's reward, in the colour of what it pays: slow rays behind it, three stars across its top and
+    /// a light disc low in it, where the reward's picture is put.
+    /// </summary>
+    private static Box AddRewardBadge(Widget panel, ArtLibrary art)
+    {
+        var at = new Vector2(0, -80);
+        var rays = panel.Add(new Image(art["costumes/rays-rare"]) { LocalPosition = at, Size = new Vector2(400), Color = Color.White.Faded(0.55f), Touchable = false });
+        rays.Attach(new Animator(new AnimationState("Shining", new AnimationClip(12, loops: true)
+            .Track(Channel.Turn(rays), new Curve((0, 0), (1, 360)) { Ease = Easing.Linear }))));
+
+        var badge = panel.Add(new Box(Theme.Gold, "Icon background")
+        {
+            LocalPosition = at,
+            Size = new Vector2(280, 320),
+            CornerRadius = 64,
+            OutlineColor = Theme.Ink,
+            OutlineWidth = Theme.OutlineWidth,
+        });
+        badge.Add(new Box(Color.White.Faded(0.35f)) { Anchors = Anchors.TopEdge, LocalPosition = new Vector2(0, 16), Size = new Vector2(-56, 14), CornerRadius = 7 });
+        foreach (var (x, size) in ((float, float)[])[(-74, 50), (0, 66), (74, 50)])
+        {
+            badge.Add(new Image(art["icons/star"]) { Anchors = Anchors.Top, LocalPosition = new Vector2(x, 70 - (size / 2) + (x == 0 ? -6 : 4)), Size = new Vector2(size), Touchable = false });
+        }
+
+        // Where the reward's picture sits, as its pop-up places it: a little below the badge's middle.
+        badge.Add(new Box(Theme.Paper.Faded(0.85f)) { LocalPosition = new Vector2(0, 40), Size = new Vector2(196), CornerRadius = 98, OutlineColor = Theme.Ink.Faded(0.35f), OutlineWidth = 4 });
+        return badge;
     }
 
     /// <summary>The notes of cleared quests, one under another below the quest card, so that several at once can all be read.</summary>

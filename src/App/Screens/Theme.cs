@@ -122,11 +122,15 @@ public static class Theme
 
         var bar = new Slider(fill) { Size = size, Interactable = false };
         bar.Add(Plate(track ?? DeepShade, size.Y));
+
+        // The fill is cut to the track's shape, so that a short one is a sliver of the track's round end and not a blob.
         bar.Add(new Widget("Track")
         {
             Anchors = Anchors.Fill,
             LocalPosition = new Vector2(coveredLeft / 2, 0),
             Size = new Vector2((-3 * OutlineWidth) - coveredLeft, -3 * OutlineWidth),
+            ClipsChildren = true,
+            ClipCornerRadius = size.Y,
         }).Add(fill);
         return bar;
     }

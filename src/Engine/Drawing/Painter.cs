@@ -13,36 +13,47 @@ internal sealed class Painter : IDisposable
     /// <summary>Enlarging a raster by less than this does not show.</summary>
     private const float UnnoticedEnlargement = 1.06f;
 
+    /// <summary>How much a flash at full strength adds for each step of a pixel's lightness above the outline's.</summary>
+    private const float FlashGain = 2;
+
+    /// <summary>About as light as the art's outlines are, and a little more: a flash adds nothing to them.</summary>
+    private const float OutlineLightness = 0.18f;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-
-    /// <summary>
-    /// How strongly the dark of a pixel makes it part of an outline: the art's outlines are nearly black, and its fills,
-    /// even the darkest cloth, well above a third of white.
-    /// </summary>
-    private const float OutlineContrast = 10;
-
-    /// <summary>What a pixel as dark as the outlines gives is well over full, so that their soft edges stay solid.</summary>
-    private const float OutlineOpacity = 3;
 
     private readonly SpriteAtlas _atlas = new();
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
     private readonly SKPaint _spritePaint = new();
-    private readonly Dictionary<SKColor, SKColorFilter> _outlines = [];
-    private readonly SKPaint _outlinePaint = new();
+    private readonly Dictionary<(SKColor Tint, SKColor Flash), SKColorFilter> _flashes = [];
+    private readonly Dictionary<SKColor, SKColorFilter> _silhouettes = [];
 
-    /// <summary>Keeps, of what is under it, only what lies where something is drawn into it.</summary>
-    private readonly SKPaint _coverPaint = new() { BlendMode = SKBlendMode.DstIn };
+    /// <summary>A group's own pieces, drawn apart: black, with only their shape.</summary>
+    private readonly SKPaint _shapePaint = new() { ColorFilter = Flat(SKColors.Black) };
+
+    /// <summary>
+    /// What covers the group, drawn over its shape: white, and only on it. What is white is then where both are, to
+    /// the same degree as their edges overlap, however many pieces and covers there are.
+    /// </summary>
+    private readonly SKPaint _coverPaint = new() { BlendMode = SKBlendMode.SrcATop, ColorFilter = Flat(SKColors.White) };
+
+    private readonly SKPaint _silhouettePaint = new();
     private readonly SKPaint _fill = new() { IsAntialias = true };
+    private readonly SKRoundRect _clip = new();
     private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
     private SKCanvas? _canvas;
     private Color _spriteColor = Color.White;
+    private Color _spriteFlash = Color.Clear;
+    private SKCanvas? _frame;
+    private Matrix3x2 _frameView;
     private Matrix3x2 _matrix;
-    private bool _isOutlining;
+
+    /// <summary>While a silhouette is drawn apart, the paint that every sprite is drawn with.</summary>
+    private SKPaint? _silhouetteStage;
 
     /// <summary>The whole surface, in pixels.</summary>
     public Rect Screen { get; private set; }
 
-    /// <summary>The part of the surface that is being drawn: all of it, but while outlines are laid over what covers them.</summary>
+    /// <summary>The part of the surface that is being drawn: all of it, but while a silhouette is drawn apart.</summary>
     public Rect Shown { get; private set; }
 
     /// <summary>From what is being drawn, the world or a screen canvas, to the screen.</summary>
@@ -62,7 +73,8 @@ internal sealed class Painter : IDisposable
         ? 1
         : MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(magnification / UnnoticedEnlargement)) / 2);
 
-    public void Begin(SKCanvas canvas, Vector2 size, Color background)
+    /// <summary>Takes a frame's surface; nothing is drawn on it until <see cref="Clear"/>.</summary>
+    public void Begin(SKCanvas canvas, Vector2 size)
     {
         if (size != Screen.Size)
         {
@@ -72,10 +84,11 @@ internal sealed class Painter : IDisposable
 
         _atlas.Pack();
         Shown = Screen;
-        _canvas = canvas;
+        _canvas = _frame = canvas;
         canvas.RestoreToCount(1);
-        canvas.Clear(background.ToSkia());
     }
+
+    public void Clear(Color background) => Canvas.Clear(background.ToSkia());
 
     /// <summary>Puts what is drawn next at a place in the <see cref="View"/>.</summary>
     public void Place(in Matrix3x2 matrix)
@@ -101,24 +114,26 @@ internal sealed class Painter : IDisposable
 
     /// <param name="pixels">The size of the raster to draw from.</param>
     /// <param name="tint">Multiplies the sprite's colours and its opacity.</param>
-    public void DrawSprite(Sprite sprite, Rect area, Vector2 pixels, Color tint)
+    /// <param name="flash">Lights the sprite up towards a colour, by the colour's opacity; its dark outline stays.</param>
+    public void DrawSprite(Sprite sprite, Rect area, Vector2 pixels, Color tint, Color flash = default)
     {
-        if (_isOutlining)
+        var cell = _atlas.Get(sprite, pixels);
+        if (_silhouetteStage is { } stage)
         {
-            var outline = _atlas.Get(sprite, pixels);
-            Canvas.DrawImage(outline.Image, outline.Source, ToSkia(area), Smooth, _outlinePaint);
+            Canvas.DrawImage(cell.Image, cell.Source, ToSkia(area), Smooth, stage);
             return;
         }
 
-        if (tint != _spriteColor)
+        if (tint != _spriteColor || flash != _spriteFlash)
         {
-            _spriteColor = tint;
+            (_spriteColor, _spriteFlash) = (tint, flash);
             var opaque = (tint with { A = 1 }).ToSkia();
             _spritePaint.Color = Color.White.Faded(tint.A).ToSkia();
-            _spritePaint.ColorFilter = opaque == SKColors.White ? null : FilterFor(opaque);
+            _spritePaint.ColorFilter = flash.A > 0 ? FlashFor(opaque, flash.ToSkia())
+                : opaque == SKColors.White ? null
+                : FilterFor(opaque);
         }
 
-        var cell = _atlas.Get(sprite, pixels);
         Canvas.DrawImage(cell.Image, cell.Source, ToSkia(area), Smooth, _spritePaint);
     }
 
@@ -151,6 +166,15 @@ internal sealed class Painter : IDisposable
         Canvas.ClipRect(ToSkia(area));
     }
 
+    /// <summary>Confines drawing to a rectangle with round corners until <see cref="Pop"/>.</summary>
+    public void PushClip(Rect area, float radius)
+    {
+        radius = Math.Clamp(MathF.Min(area.Width, area.Height) / 2, 0, MathF.Max(radius, 0));
+        _clip.SetRect(ToSkia(area), radius, radius);
+        Canvas.Save();
+        Canvas.ClipRoundRect(_clip, antialias: true);
+    }
+
     /// <inheritdoc cref="PushClip(Rect)"/>
     public void PushClip(SKPath area)
     {
@@ -173,46 +197,55 @@ internal sealed class Painter : IDisposable
     public void ShowAll() => Shown = Screen;
 
     /// <summary>
-    /// Begins the outlines of something that is to be seen through what covers it, in the area being shown: the
-    /// sprites drawn next give only their dark outlines, in a colour, until <see cref="KeepOutlinesUnder"/>.
+    /// Turns to another surface, on which the shape of a group is to be drawn apart, from a corner of the frame: the
+    /// sprites drawn next give only their shape, until <see cref="CoverSilhouette"/>.
     /// </summary>
-    public void BeginOutlines(Color color)
+    public void BeginSilhouette(SKCanvas apart, Rect screenArea)
     {
-        Canvas.ResetMatrix();
-        Canvas.SaveLayer(ToSkia(Shown), null);
-        _outlinePaint.ColorFilter = OutlineFilterFor(color.ToSkia());
-        _isOutlining = true;
+        _frameView = View;
+        _canvas = apart;
+        apart.ResetMatrix();
+        apart.Clear(SKColors.Transparent);
+        View *= Matrix3x2.CreateTranslation(-screenArea.Min);
+        Shown = new Rect(Vector2.Zero, screenArea.Size);
+        _silhouetteStage = _shapePaint;
     }
 
-    /// <summary>What is drawn next, until <see cref="EndOutlines"/>, is what covers the outlines: they are kept only under it.</summary>
-    public void KeepOutlinesUnder()
-    {
-        _isOutlining = false;
-        Canvas.ResetMatrix();
-        Canvas.SaveLayer(ToSkia(Shown), _coverPaint);
-    }
+    /// <summary>What is drawn next, until <see cref="EndSilhouette"/>, is what covers the group: the shape is kept only under it.</summary>
+    public void CoverSilhouette() => _silhouetteStage = _coverPaint;
 
-    /// <summary>Lays the outlines that are under something over the frame, and shows all of it again.</summary>
-    public void EndOutlines()
+    /// <summary>Turns back to the frame.</summary>
+    public void EndSilhouette()
     {
-        Canvas.Restore();
-        Canvas.Restore();
+        _silhouetteStage = null;
+        _canvas = _frame;
+        View = _frameView;
         ShowAll();
+    }
+
+    /// <summary>Lays a silhouette drawn apart over the frame, at a corner of the screen, in one colour at the colour's opacity.</summary>
+    public void DrawSilhouette(SKSurface apart, Vector2 corner, Color color)
+    {
+        Canvas.ResetMatrix();
+        _silhouettePaint.ColorFilter = SilhouetteFor(color.ToSkia());
+        Canvas.DrawSurface(apart, corner.X, corner.Y, _silhouettePaint);
     }
 
     public void Dispose()
     {
         _atlas.Dispose();
         _spritePaint.Dispose();
-        _outlinePaint.Dispose();
+        _shapePaint.Dispose();
         _coverPaint.Dispose();
-        foreach (var filter in _outlines.Values)
+        _silhouettePaint.Dispose();
+        foreach (var filter in _silhouettes.Values)
         {
             filter.Dispose();
         }
 
         _fill.Dispose();
         _stroke.Dispose();
+        _clip.Dispose();
         ForgetTints();
     }
 
@@ -252,19 +285,66 @@ internal sealed class Painter : IDisposable
         return filter;
     }
 
-    /// <summary>Turns a sprite into its outlines: the darker a pixel, the more of the colour it gives, and fills give none.</summary>
-    private SKColorFilter OutlineFilterFor(SKColor color)
+    /// <summary>Gives every pixel one colour and keeps its opacity.</summary>
+    private static SKColorFilter Flat(SKColor color) => SKColorFilter.CreateColorMatrix(
+    [
+        0, 0, 0, 0, color.Red / 255f,
+        0, 0, 0, 0, color.Green / 255f,
+        0, 0, 0, 0, color.Blue / 255f,
+        0, 0, 0, 1, 0,
+    ]);
+
+    /// <summary>
+    /// Lights a pixel up by how light it is: the fills go most of the way to the flash's colour and the dark outline
+    /// stays about as it was, so that the shape still reads.
+    /// </summary>
+    private SKColorFilter FlashFor(SKColor tint, SKColor flash)
     {
-        if (!_outlines.TryGetValue(color, out var filter))
+        if (!_flashes.TryGetValue((tint, flash), out var filter))
         {
-            const float K = OutlineContrast;
-            _outlines[color] = filter = SKColorFilter.CreateColorMatrix(
-            [
-                0, 0, 0, 0, color.Red / 255f,
-                0, 0, 0, 0, color.Green / 255f,
-                0, 0, 0, 0, color.Blue / 255f,
-                -K * 0.2126f, -K * 0.7152f, -K * 0.0722f, OutlineOpacity, 0,
-            ]);
+            if (_flashes.Count == RememberedTints)
+            {
+                ForgetTints();
+            }
+
+            float strength = flash.Alpha / 255f;
+            float[] light = [flash.Red / 255f, flash.Green / 255f, flash.Blue / 255f];
+            float[] matrix = new float[20];
+            for (int row = 0; row < 3; row++)
+            {
+                float gain = strength * light[row] * FlashGain;
+                matrix[(row * 5) + 0] = gain * 0.2126f;
+                matrix[(row * 5) + 1] = gain * 0.7152f;
+                matrix[(row * 5) + 2] = gain * 0.0722f;
+                matrix[(row * 5) + row] += 1;
+                matrix[(row * 5) + 4] = -strength * light[row] * FlashGain * OutlineLightness;
+            }
+
+            matrix[18] = 1;
+            filter = SKColorFilter.CreateColorMatrix(matrix);
+            if (tint != SKColors.White)
+            {
+                using var lit = filter;
+                filter = SKColorFilter.CreateCompose(lit, FilterFor(tint));
+            }
+
+            _flashes[(tint, flash)] = filter;
+        }
+
+        return filter;
+    }
+
+    /// <summary>
+    /// Where the drawn-apart surface is white, the silhouette's colour, at its opacity: the surface's lightness is the
+    /// share of each pixel where the group and what covers it meet.
+    /// </summary>
+    private SKColorFilter SilhouetteFor(SKColor color)
+    {
+        if (!_silhouettes.TryGetValue(color, out var filter))
+        {
+            using var lightness = SKColorFilter.CreateLumaColor();
+            using var colour = SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn);
+            _silhouettes[color] = filter = SKColorFilter.CreateCompose(colour, lightness);
         }
 
         return filter;
@@ -272,11 +352,17 @@ internal sealed class Painter : IDisposable
 
     private void ForgetTints()
     {
+        foreach (var filter in _flashes.Values)
+        {
+            filter.Dispose();
+        }
+
         foreach (var filter in _tints.Values)
         {
             filter.Dispose();
         }
 
+        _flashes.Clear();
         _tints.Clear();
     }
 }

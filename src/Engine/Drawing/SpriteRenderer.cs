@@ -14,11 +14,14 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     /// <summary>Multiplies the sprite's colours and its opacity.</summary>
     public Color Color { get; set; } = Color.White;
 
-    internal static void Draw(Painter painter, Sprite sprite, in Matrix3x2 placement, Color tint)
+    /// <summary>Lights the sprite up towards a colour, as far as the colour's opacity, keeping its dark outline: a flash.</summary>
+    public Color Flash { get; set; } = Color.Clear;
+
+    internal static void Draw(Painter painter, Sprite sprite, in Matrix3x2 placement, Color tint, Color flash = default)
     {
         painter.Place(ArtToWorld * placement);
         float normal = painter.Screen.Height / (NormalViewHeight * Sprite.PixelsPerUnit);
-        painter.DrawSprite(sprite, sprite.Bounds, sprite.Size * normal * Painter.DetailFor(painter.PixelsPerUnit / normal), tint);
+        painter.DrawSprite(sprite, sprite.Bounds, sprite.Size * normal * Painter.DetailFor(painter.PixelsPerUnit / normal), tint, flash);
     }
 
     private protected override bool IsInView(Painter painter) =>
@@ -28,7 +31,7 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     {
         if (Sprite is not null)
         {
-            Draw(painter, Sprite, Node.WorldMatrix, Color);
+            Draw(painter, Sprite, Node.WorldMatrix, Color, Flash);
         }
     }
 }

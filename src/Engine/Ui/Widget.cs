@@ -42,6 +42,9 @@ public class Widget(string name = "") : Node(name)
     /// <summary>Cuts what is below the widget to its rectangle, for the eye and for the pointer.</summary>
     public bool ClipsChildren { get; set; }
 
+    /// <summary>Rounds the corners of what <see cref="ClipsChildren"/> cuts to, for the eye; anything from half the shorter side up makes a pill.</summary>
+    public float ClipCornerRadius { get; set; }
+
     /// <summary>The upright rectangle around the widget, in screen pixels.</summary>
     public Rect ScreenRect => LocalRect.Transformed(ScreenMatrix);
 
@@ -161,7 +164,7 @@ public class Widget(string name = "") : Node(name)
 
         if (ClipsChildren)
         {
-            painter.PushClip(LocalRect);
+            painter.PushClip(LocalRect, ClipCornerRadius);
             visible = onScreen;
         }
 

@@ -86,6 +86,32 @@ public sealed class PaymentComponentDialog : LoadingDialog
         }
 
         _list?.NumItems = channelInfos.Count;
+        FitToRows();
+    }
+
+    /// <summary>
+    /// Makes the picker as tall as its rows, so that one channel leaves no empty half under it: the list, the panel
+    /// around it and the dialog grow or shrink together, and the dialog keeps its middle.
+    /// </summary>
+    private void FitToRows()
+    {
+        if (_list is not { NumChildren: > 0 } list || _view is not { } view)
+        {
+            return;
+        }
+
+        float rows = (list.NumChildren - 1) * list.LineGap;
+        foreach (var row in list.Children)
+        {
+            rows += row.Height;
+        }
+
+        float change = rows - list.Height;
+        list.Height = rows;
+        view.Height += change;
+        view.GetChild("frame")?.Height += change;
+        Height += change;
+        Y -= MathF.Round(change / 2);
     }
 
     /// <summary>Fills a row with its channel's icon, and makes a press on it ask for that channel's page.</summary>

@@ -3,6 +3,7 @@ using TinCamp.App.Screens;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Ui;
 using TinCamp.Publisher.Framework;
+using TinCamp.Stage.Modules.Sprites;
 using TinCamp.Stage.Save;
 
 namespace TinCamp.Tests.Engine.Drawing;
@@ -129,6 +130,53 @@ public sealed class DrawingTests : GameTest
         Assert.All([Vector2.Zero, new Vector2(4)], place => Assert.Equal(new SKColor(0, 0, 102), ColorAt(place)));
     }
 
+    /// <summary>A cucumber that is hit is lit up, not darkened: its fills go towards light and its dark outline stays dark.</summary>
+    [Fact]
+    public void A_hit_flash_lights_a_monster_up_and_keeps_its_outline()
+    {
+        var flash = Spawn(new DamageFlashModule());
+        flash.Node.LocalScale = new Vector2(4);
+        foreach (string piece in (string[])["monsters/cucumber/body", "monsters/cucumber/face-idle"])
+        {
+            flash.Node.Add(new Node()).Attach(new SpriteRenderer(Content.Art[piece]));
+        }
+
+        flash.RegisterReference();
+        using var plain = Game.Screenshot();
+        flash.ActivateEffects();
+        using var lit = Game.Screenshot();
+
+        var (fills, brighter, outlines, darkOutlines) = (0, 0, 0, 0);
+        for (int y = 0; y < plain.Height; y++)
+        {
+            for (int x = 0; x < plain.Width; x++)
+            {
+                var (before, after) = (plain.GetPixel(x, y), lit.GetPixel(x, y));
+                if (before == SKColors.Black)
+                {
+                    Assert.Equal(SKColors.Black, after);
+                    continue;
+                }
+
+                // The outline is the art's darkest brown; everything lighter is a fill, a shade or a highlight.
+                if (Lightness(before) < 0.2f)
+                {
+                    outlines++;
+                    darkOutlines += Lightness(after) < 0.3f ? 1 : 0;
+                }
+                else
+                {
+                    fills++;
+                    brighter += Lightness(after) > Lightness(before) + 0.12f || Lightness(after) > 0.95f ? 1 : 0;
+                }
+            }
+        }
+
+        Assert.True(fills > 1000 && outlines > 200, $"The cucumber drew {fills} pixels of fill and {outlines} of outline.");
+        Assert.True(brighter > fills * 0.9f, $"Only {brighter} of {fills} pixels of fill are lit up by the flash.");
+        Assert.True(darkOutlines > outlines * 0.9f, $"Only {darkOutlines} of {outlines} pixels of outline stay dark in the flash.");
+    }
+
     [Fact]
     public void Drawing_a_steady_frame_allocates_nothing()
     {
@@ -152,6 +200,8 @@ public sealed class DrawingTests : GameTest
             }
         }));
     }
+
+    private static float Lightness(SKColor pixel) => ((0.2126f * pixel.Red) + (0.7152f * pixel.Green) + (0.0722f * pixel.Blue)) / 255;
 
     private SKColor ColorAt(Vector2 world)
     {

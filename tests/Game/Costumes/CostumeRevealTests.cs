@@ -86,6 +86,49 @@ public sealed class CostumeRevealTests : CostumeTest
         Assert.Equal(first.Style, second.Style);
     }
 
+    [Fact]
+    public void Each_cell_of_the_costume_panel_names_its_costume_and_wears_the_tag_of_its_grade_as_the_draws_cards_do()
+    {
+        OpenOwning(Owned(Common(0)), Owned(Rare(0)), Owned(Common(1)));
+        OpenPanel();
+        var cells = Panel.uiPanelCostumeInventory.Items;
+        Assert.Equal(3, cells.Count);
+
+        var names = new List<Label>();
+        foreach (var cell in cells)
+        {
+            var costume = cell.Costume!;
+            var shown = LiveLabels(cell.Node).ToList();
+            var name = Assert.Single(shown, label => label.Text == costume.CostumeName);
+            Assert.Equal([costume.CostumeGrade.ToString()], shown.Select(label => label.Text).Intersect(["Common", "Rare"]));
+            names.Add(name);
+        }
+
+        // Side by side in a row, no name runs into the next.
+        foreach (var name in names)
+        {
+            Assert.All(names.Where(other => other != name), other => Assert.False(name.ScreenRect.Overlaps(other.ScreenRect), $"'{name.Text}' runs into '{other.Text}'."));
+        }
+    }
+
+    private static List<Label> LiveLabels(Node node, List<Label>? found = null)
+    {
+        found ??= [];
+        foreach (var child in node.Children)
+        {
+            if (child is Label { IsLive: true } label)
+            {
+                found.Add(label);
+            }
+            else if (child.IsLive)
+            {
+                LiveLabels(child, found);
+            }
+        }
+
+        return found;
+    }
+
     private static void AssertShows(GachaCostumeItemData card, CostumeItemData costume)
     {
         Assert.True(card.nameText.IsLive);

@@ -52,6 +52,48 @@ public sealed class HudTests : CampTest
         Assert.True(Screen.LevelView.CurrentExpText.ScreenRect.X >= medal.Max.X - 0.5f);
     }
 
+    /// <summary>However little is filled, the fill is a piece of the track's shape: at a sliver it is no taller than the track's round end there.</summary>
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.04f)]
+    [InlineData(0.12f)]
+    [InlineData(0.6f)]
+    public void The_experience_bars_fill_stays_inside_the_tracks_shape_at_any_width(float share)
+    {
+        OpenWithFullBag(experience: 0);
+        Game.Play(seconds: 0.5f);
+        Screen.LevelView.CurrentExpSlider.Value = share;
+        var track = ((Widget)Fill.Parent!).ScreenRect;
+        var blue = ((Box)Fill).Color;
+        float radius = track.Height / 2;
+        var (left, right) = (new Vector2(track.X + radius, track.Centre.Y), new Vector2(track.Max.X - radius, track.Centre.Y));
+        var (filled, outside) = (0, 0);
+
+        using (var frame = Game.Screenshot())
+        {
+            for (int y = (int)track.Y - 4; y < track.Max.Y + 4; y++)
+            {
+                for (int x = (int)track.X - 4; x < track.X + (track.Width * share) + 4; x++)
+                {
+                    var pixel = frame.GetPixel(x, y);
+                    if (Math.Abs(pixel.Red - (blue.R * 255)) + Math.Abs(pixel.Green - (blue.G * 255)) + Math.Abs(pixel.Blue - (blue.B * 255)) > 24)
+                    {
+                        continue;
+                    }
+
+                    // Within the pill of the track, a pixel's width from its edge.
+                    var at = new Vector2(x + 0.5f, y + 0.5f);
+                    var nearest = new Vector2(Math.Clamp(at.X, left.X, right.X), left.Y);
+                    filled++;
+                    outside += Vector2.Distance(at, nearest) <= radius + 1 ? 0 : 1;
+                }
+            }
+        }
+
+        Assert.True(filled > 0, $"Nothing of the fill shows at {share:P0}.");
+        Assert.True(outside == 0, $"{outside} of the fill's {filled} pixels at {share:P0} lie outside the track's round end.");
+    }
+
     /// <summary>The plate of the bar, which shows where it is not filled.</summary>
     private static Box Track => (Box)Screen.LevelView.CurrentExpSlider.Children[0];
 

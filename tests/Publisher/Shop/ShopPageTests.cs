@@ -71,6 +71,36 @@ public sealed class ShopPageTests : CampTest
         Assert.Equal(said is null ? [] : [said], LogLines.Where(line => line is "点击确定" or "Pay Failed"));
     }
 
+    /// <summary>However many channels the service offers, the picker ends a margin below its last row, in the middle of the screen.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_picker_is_as_tall_as_its_rows_and_stays_in_the_middle(int channels)
+    {
+        Open();
+        var offer = new PayConfigResp
+        {
+            attributions =
+            [
+                new Attributions
+                {
+                    icon = "/pay/icons/none.png",
+                    channel_infos = [.. Enumerable.Range(0, channels).Select(i => new ChannelInfo { channel_code = "WAY" + i, initialize_key = new InitializeKey { h5_host = "127.0.0.1:9" } })],
+                },
+            ],
+        };
+        var picker = SDialogManager.instance.OpenDialog<PaymentComponentDialog>(new PaymentComponentData { goods = 3000, priceTxt = "5", payList = offer });
+        Game.Play(seconds: 0.6f);
+
+        var view = picker.view!;
+        var list = (UiList)view.GetChild("list")!;
+        var last = list.Children[^1];
+        Assert.Equal(channels, list.NumChildren);
+        float below = view.GetChild("frame")!.Height - (list.Y + last.Y + last.Height);
+        Assert.InRange(below, 30, 90);
+        Assert.Equal(UiRoot.Instance.Height / 2, picker.Y + (picker.Height / 2), 2);
+    }
+
     private static ShopItemCfg.Row Good(int id, int count, int itemType) => new()
     {
         ProductId = id,

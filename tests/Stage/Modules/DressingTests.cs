@@ -63,12 +63,12 @@ public sealed class DressingTests : CampTest
         flash.ActivateEffects();
         Game.Play(0.05f);
         flash.ActivateEffects();
-        Assert.Equal((Color.Red, blue), (body.Color, hidden.Color));
-        Assert.Equal(0.05f, Game.PlayUntil(() => body.Color == blue), 0.02f);
+        Assert.Equal((flash.flashColor, Color.Clear), (body.Flash, hidden.Flash));
+        Assert.Equal(0.05f, Game.PlayUntil(() => body.Flash == Color.Clear), 0.02f);
 
-        // A monster that dies red goes back to its pool, and must come out of it in its own colours.
+        // A monster that dies lit up goes back to its pool, and must come out of it in its own colours.
         flash.ActivateEffects();
         flash.Node.Active = false;
-        Assert.Equal(blue, body.Color);
+        Assert.Equal((Color.Clear, blue), (body.Flash, body.Color));
     }
 }

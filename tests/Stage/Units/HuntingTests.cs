@@ -225,10 +225,10 @@ public sealed class HuntingTests : CampTest
 
         var body = monster.Node.FindAllBelow<SpriteRenderer>().First(piece => piece.Sprite?.Name == "monsters/tomato/body");
         monster.TakeDamage(1);
-        Assert.Equal(Color.Red, body.Color);
+        Assert.NotEqual(Color.Clear, body.Flash);
         Game.Play(0.05f);
         Assert.Equal(0.2f * speed, VelocityOf(monster.Node).Length(), 0.05f);
-        Assert.Equal(Color.White, body.Color);
+        Assert.Equal((Color.Clear, Color.White), (body.Flash, body.Color));
 
         monster.TakeDamage(1);
         Game.Play(0.3f);

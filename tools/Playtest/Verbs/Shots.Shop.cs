@@ -41,7 +41,6 @@ internal sealed partial class Shots
             ["/pay/icons/card.png"] = art["icons/pay-card"],
             ["/pay/icons/wallet.png"] = art["icons/coin"],
         });
-        var good = WebPayManager.goodItems[1];
         var channels = new PayConfigResp
         {
             attributions =
@@ -50,6 +49,20 @@ internal sealed partial class Shots
                 new Attributions { icon = "/pay/icons/wallet.png", channel_infos = [Channel("WALLET", icons.Authority)] },
             ],
         };
+        ShootPicker(game, "shop-picker", channels);
+
+        // A machine whose browser took no page: the address of one as the service gives it, to be copied.
+        ShootAccountPage<PayPageNotOpenedDialog>(game, "shop-page-not-opened", "http://127.0.0.1:51234/pay/7Kq2mW9xR4tB8nE1vZ6cY3hJ?webview=1");
+        SDialogManager.instance.CloseAllDialog();
+        game.Play(seconds: 0.5f);
+
+        // One channel, as a service may offer: the picker is no taller than its row.
+        ShootPicker(game, "shop-picker-one-channel", new PayConfigResp { attributions = [channels.attributions[1]] });
+    }
+
+    private void ShootPicker(HeadlessGame game, string name, PayConfigResp channels)
+    {
+        var good = WebPayManager.goodItems[1];
         SDialogManager.instance.CloseAllDialog();
         game.Play(seconds: 0.5f);
         var picker = SDialogManager.instance.OpenDialog<PaymentComponentDialog>(new PaymentComponentData
@@ -69,10 +82,7 @@ internal sealed partial class Shots
         }
 
         game.Play(seconds: 0.6f);
-        Shoot(game, "shop-picker");
-
-        // A machine whose browser took no page: the address of one as the service gives it, to be copied.
-        ShootAccountPage<PayPageNotOpenedDialog>(game, "shop-page-not-opened", "http://127.0.0.1:51234/pay/7Kq2mW9xR4tB8nE1vZ6cY3hJ?webview=1");
+        Shoot(game, name);
         SDialogManager.instance.CloseAllDialog();
         game.Play(seconds: 0.5f);
     }

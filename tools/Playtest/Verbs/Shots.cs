@@ -54,6 +54,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         game.Play(seconds: 2);
         Shoot(game, "new-camp");
         ShootCoveredPads(game);
+        ShootLevelBarLow(game);
         ShootCommonPackage(game);
 
         var pilot = new Pilot(game);
@@ -61,6 +62,7 @@ internal sealed partial class Shots(string folder, TextWriter output, Vector2? w
         ShootQuests(game, pilot);
         ShootBalloonTurns(game);
         ShootBusyCamp(game, pilot);
+        ShootMonsterFlash(game, pilot);
         ShootCrowd(game, pilot);
         ShootCostumes(game);
         ShootLockedStage(game);

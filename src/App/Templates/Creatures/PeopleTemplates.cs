@@ -24,12 +24,15 @@ internal static class PeopleTemplates
     /// </summary>
     public static readonly Rect PlayerFeet = Rect.Between(new Vector2(-0.42f, 0), new Vector2(0.42f, 0.17f));
 
-    /// <summary>The colour in which the player's outline shows through whatever covers him: he is never lost in a crowd.</summary>
-    public static readonly Color PlayerSeenThrough = Color.Rgb(0xfffaf0);
+    /// <summary>
+    /// The colour in which the player's shape shows through whatever covers him, see-through enough that what covers
+    /// him still reads: he is never lost in a crowd.
+    /// </summary>
+    public static readonly Color PlayerSeenThrough = Color.Rgb(0x3aa99f).Faded(0.55f);
 
     /// <summary>
     /// The player himself, from his feet to the top of his hat, without the torch's swing: what of him shows through.
-    /// Only what covers this costs the frame its outlines.
+    /// Only what covers this costs the frame his silhouette.
     /// </summary>
     private static readonly Rect PlayerDrawing = Rect.Between(new Vector2(-0.8f, -0.2f), new Vector2(0.8f, 2.3f));
 
@@ -43,7 +46,7 @@ internal static class PeopleTemplates
         var player = Unit(nameof(Player), StageTags.Player, touchesZones: false);
         player.Attach(new BoxCollider(PlayerFeet.Size) { Offset = PlayerFeet.Centre });
         var figure = PersonFigure.AddTo(player, art, strideSeconds: 0.38f);
-        player.Attach(new SeenThrough(PlayerDrawing, PlayerSeenThrough));
+        player.Attach(new SeenThrough(PlayerDrawing, PlayerSeenThrough) { Shadow = figure.Shadow });
         figure.Node.Get<CreatureSpriteModule>().SetSprites(look);
         figure.Node.Attach(new DamageFlashModule());
         var weapon = WeaponTemplate.AddTo(player, art, PlayerStrikeSize);

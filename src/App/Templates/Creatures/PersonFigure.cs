@@ -8,7 +8,8 @@ namespace TinCamp.App.Templates.Creatures;
 /// <summary>A person from eight pieces, who breathes while standing and bobs and steps while running.</summary>
 /// <param name="Node">Carries the animator and the sprite module, and is mirrored to face left.</param>
 /// <param name="Hand">Where a carried thing is held.</param>
-internal sealed record PersonFigure(Node Node, Node Hand)
+/// <param name="Shadow">Lies on the ground under the person, and is no part of his shape.</param>
+internal sealed record PersonFigure(Node Node, Node Hand, SpriteRenderer Shadow)
 {
     private const float StrideDegrees = 34;
 
@@ -18,7 +19,7 @@ internal sealed record PersonFigure(Node Node, Node Hand)
     public static PersonFigure AddTo(Node root, ArtLibrary art, float strideSeconds)
     {
         root.Attach(new SortingGroup());
-        root.AddSprite(art["people/shadow"]);
+        var shadow = root.AddSprite(art["people/shadow"]);
         var figure = root.AddNode("Figure");
         var trunk = figure.AddNode("Trunk");
 
@@ -51,6 +52,6 @@ internal sealed record PersonFigure(Node Node, Node Hand)
         figure.Attach(new Animator(idle.GoesTo(run, Condition.IsTrue("Run"))));
         run.GoesTo(idle, Condition.IsTrue("Idle"));
 
-        return new PersonFigure(figure, trunk.AddNode("Hand", Assembling.Pixels(17, -19)));
+        return new PersonFigure(figure, trunk.AddNode("Hand", Assembling.Pixels(17, -19)), shadow);
     }
 }

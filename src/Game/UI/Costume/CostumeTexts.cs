@@ -18,6 +18,15 @@ internal static class CostumeTexts
 
     public static string Option(CostumeItemOptionData option, float value) => $"{option.OptionDescription} +{Value(value)}";
 
+    /// <summary>Shows, of a card's marks by grade, its costume's own grade's alone.</summary>
+    public static void ShowGrade(IReadOnlyList<Widget> marks, ECostumeGrade grade)
+    {
+        for (int i = 0; i < marks.Count; i++)
+        {
+            marks[i].Active = i == (int)grade;
+        }
+    }
+
     public static void Dress(
         Image background,
         Image icon,

@@ -21,6 +21,12 @@ public sealed class UI_Panel_CostumeInventoryItem : Component, IPoolable
 
     public required Label costumeLevel { get; init; }
 
+    /// <summary>The costume's name, under the card, as the draw writes it.</summary>
+    public required Label costumeName { get; init; }
+
+    /// <summary>A mark for each grade, by the grade's value, of which the cell shows its costume's own.</summary>
+    public required IReadOnlyList<Widget> gradeMarks { get; init; }
+
     /// <summary>Marks the costume that the player wears.</summary>
     public required Widget equipmentEffect { get; init; }
 
@@ -42,6 +48,8 @@ public sealed class UI_Panel_CostumeInventoryItem : Component, IPoolable
         equipmentEffect.Active = costumeItem.IsEquipped;
         CostumeTexts.Dress(costumeBackground, costumeIcon, costumeItem, _cache);
         costumeLevel.Text = CostumeTexts.CellLevel(costumeItem.CurrentLevel);
+        costumeName.Text = costumeItem.CostumeName;
+        CostumeTexts.ShowGrade(gradeMarks, costumeItem.CostumeGrade);
     }
 
     public void OnClickItem()

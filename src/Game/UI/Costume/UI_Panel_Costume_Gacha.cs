@@ -128,9 +128,6 @@ public sealed class UI_Panel_Costume_Gacha : Component
         card.frontBackgroundImage.Sprite = _frontGroundImageCache.GetValueOrDefault((costume.CostumeType, costume.CostumeGrade));
         card.iconImage.Sprite = costume.CostumeSprites.Count > 0 ? costume.CostumeSprites[0] : null;
         card.nameText.Text = costume.CostumeName;
-        for (int grade = 0; grade < card.gradeMarks.Count; grade++)
-        {
-            card.gradeMarks[grade].Active = grade == (int)costume.CostumeGrade;
-        }
+        CostumeTexts.ShowGrade(card.gradeMarks, costume.CostumeGrade);
     }
 }

@@ -9,24 +9,23 @@ public interface IDamageFlashModule : IRegisterReference
     void ActivateEffects();
 }
 
-/// <summary>Tints a creature for a moment when it is hit.</summary>
+/// <summary>Lights a creature up for a moment when it is hit, its outline kept, so that the blow shows and the creature still reads.</summary>
 public sealed class DamageFlashModule : Component, IDamageFlashModule, IFrameStep
 {
-    private readonly Dictionary<SpriteRenderer, Color> originalColors = [];
+    private readonly List<SpriteRenderer> spriteRenderers = [];
     private float flashTimer;
     private bool isFlashing;
 
-    public Color flashColor { get; init; } = Color.Red;
+    /// <summary>The light that the creature's fills go towards, as far as its opacity: warm, not a tint that darkens.</summary>
+    public Color flashColor { get; init; } = Color.Rgb(0xfff4dc).Faded(0.75f);
 
     public float flashDuration { get; init; } = 0.1f;
 
     /// <summary>Only the pieces that are shown now will ever flash.</summary>
     public void RegisterReference()
     {
-        foreach (var renderer in Node.FindAllBelow<SpriteRenderer>(activeOnly: true))
-        {
-            originalColors[renderer] = renderer.Color;
-        }
+        spriteRenderers.Clear();
+        spriteRenderers.AddRange(Node.FindAllBelow<SpriteRenderer>(activeOnly: true));
     }
 
     /// <summary>A hit during a flash neither restarts nor lengthens it.</summary>
@@ -39,9 +38,9 @@ public sealed class DamageFlashModule : Component, IDamageFlashModule, IFrameSte
 
         isFlashing = true;
         flashTimer = 0;
-        foreach (var renderer in originalColors.Keys)
+        foreach (var renderer in spriteRenderers)
         {
-            renderer.Color = flashColor;
+            renderer.Flash = flashColor;
         }
     }
 
@@ -53,15 +52,15 @@ public sealed class DamageFlashModule : Component, IDamageFlashModule, IFrameSte
         }
     }
 
-    /// <summary>A monster killed in mid-flash must not come back from its pool red.</summary>
+    /// <summary>A monster killed in mid-flash must not come back from its pool lit up.</summary>
     protected override void OnDisable() => EndFlash();
 
     private void EndFlash()
     {
         isFlashing = false;
-        foreach (var (renderer, color) in originalColors)
+        foreach (var renderer in spriteRenderers)
         {
-            renderer.Color = color;
+            renderer.Flash = Color.Clear;
         }
     }
 }
