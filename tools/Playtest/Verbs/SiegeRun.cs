@@ -191,7 +191,7 @@ public sealed partial class SiegeRun(SiegeOptions options, TextWriter output)
         var felt = new Felt(cheapBefore, cheapDuring, refused, before, peak, after, !service.HasExited);
         output.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "One address, {0} threads of logins ({1} checked, {2} refused): the player's logins took {3:0} ms at the median; {4}",
+            "One address, {0} threads of logins ({1} checked, {2} refused; a player's login passed takes {3:0} ms at the median): {4}",
             logins, answers[0], answers[1], loginDuring.Median, felt));
         string key = "loginFlood" + logins.ToString(CultureInfo.InvariantCulture);
         report[key] = felt.AddTo(new JsonObject
