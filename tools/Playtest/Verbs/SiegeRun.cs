@@ -26,9 +26,12 @@ public sealed record SiegeOptions(string? Service = null, int Logins = 64)
 /// <summary>
 /// Attacks the account service run alone, in a process of its own on a fresh folder, as a hostile client on this
 /// machine would, and measures what a player at another address would feel: how much memory the service takes while
-/// it is sent thousands of password requests for long, different addresses; and, while tens of thousands of idle
-/// connections come from many addresses, and while one address logs in for addresses that have no account from 8 and
-/// from many threads, how many of the player's logins pass, how long a cheap request takes, and the service's memory.
+/// it is sent thousands of password requests for long, different addresses; and, while one address logs in for
+/// addresses that have no account from 8 and from many threads, while thousands of addresses flush the counts with
+/// made-up e-mails between a stranger's guesses at a player's code, while one address sends junk sealed requests,
+/// and while tens of thousands of idle connections come from many addresses, how many of the player's logins pass,
+/// how long a cheap request takes, and the service's memory; with the stranger's guesses and whether honest sealed
+/// requests are still taken.
 /// </summary>
 public sealed partial class SiegeRun(SiegeOptions options, TextWriter output)
 {
@@ -56,6 +59,9 @@ public sealed partial class SiegeRun(SiegeOptions options, TextWriter output)
             {
                 await Flood(address, productId, service, logins, report);
             }
+
+            await FlushFlood(address, productId, service, report);
+            await SealedFlood(address, productId, folder, service, report);
 
             // Last, as it may leave no service to attack.
             await IdleFlood(address, productId, service, report);
@@ -182,27 +188,18 @@ public sealed partial class SiegeRun(SiegeOptions options, TextWriter output)
         double peak = Math.Max(before, await watch);
         double after = Megabytes(service);
 
-        double passed = 100.0 * (HonestLogins - refused) / HonestLogins;
+        var felt = new Felt(cheapBefore, cheapDuring, refused, before, peak, after, !service.HasExited);
         output.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "One address, {0} threads of logins ({1} checked, {2} refused): the player's logins {3:0}% passed, median {4:0} ms; " +
-            "a cheap request's 99th percentile {5:0.0} ms alone, {6:0.0} ms in the flood; memory {7:0} MB before, {8:0} MB at most, {9:0} MB after; service {10}.",
-            logins, answers[0], answers[1], passed, loginDuring.Median, cheapBefore.Percentile(99), cheapDuring.Percentile(99),
-            before, peak, after, service.HasExited ? "dead" : "alive"));
+            "One address, {0} threads of logins ({1} checked, {2} refused; a player's login passed takes {3:0} ms at the median): {4}",
+            logins, answers[0], answers[1], loginDuring.Median, felt));
         string key = "loginFlood" + logins.ToString(CultureInfo.InvariantCulture);
-        report[key] = new JsonObject
+        report[key] = felt.AddTo(new JsonObject
         {
             ["strangerChecked"] = answers[0],
             ["strangerRefused"] = answers[1],
-            ["playerLoginsPassedPercent"] = Math.Round(passed, 1),
             ["playerLoginMs"] = double.IsNaN(loginDuring.Median) ? null : Math.Round(loginDuring.Median, 1),
-            ["cheapP99MsAlone"] = Math.Round(cheapBefore.Percentile(99), 2),
-            ["cheapP99MsFlood"] = Math.Round(cheapDuring.Percentile(99), 2),
-            ["rssBeforeMb"] = Math.Round(before, 1),
-            ["rssPeakMb"] = Math.Round(peak, 1),
-            ["rssAfterMb"] = Math.Round(after, 1),
-            ["serviceAlive"] = !service.HasExited,
-        };
+        });
     }
 
     /// <summary>
@@ -324,9 +321,16 @@ public sealed partial class SiegeRun(SiegeOptions options, TextWriter output)
             requestData["basic"] = new JsonObject { ["product_id"] = productId };
             requestData["user_id"] = "";
             var body = new JsonObject { ["requestData"] = requestData, ["request_data"] = "", ["sign"] = "", ["timestamp"] = 0 }.ToJsonString();
+            using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+            return await Send(request);
+        }
+
+        /// <summary>Sends any request and reads the code of its answer.</summary>
+        public async Task<(int Code, string Text)> Send(HttpRequestMessage request)
+        {
             try
             {
-                using var response = await http.PostAsync(path, new StringContent(body, Encoding.UTF8, "application/json"));
+                using var response = await http.SendAsync(request);
                 string text = await response.Content.ReadAsStringAsync();
                 return (JsonNode.Parse(text)?["code"]?.GetValue<int>() ?? -1, text);
             }
