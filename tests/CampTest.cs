@@ -115,13 +115,13 @@ public abstract class CampTest : GameTest
         Open();
     }
 
-    /// <summary>A guest who appears beside the first stand and visits it and the desk.</summary>
-    protected Guest SendGuest(Action<IGuest>? onReturn = null)
+    /// <summary>A guest who appears beside the first stand, takes as many cans as he came for there, and pays at the desk.</summary>
+    protected Guest SendGuest(Action<IGuest>? onReturn = null, int cans = 1)
     {
         var buildings = Camp.BuildingController.Buildings;
         var exit = Camp.villageZoneController.VillageSpawnData.GuestSpawner[0];
         var guest = Camp.CreatureController.GetGuest(Pilot.Marker(StandA, PricePad) + new Vector2(2, -2), onReturn ?? (_ => { }));
-        guest.SetTargetPurchaseQuantity(1);
+        guest.SetTargetPurchaseQuantity(cans);
         guest.SetDestinations([new(StandA, buildings[StandA].Node), new(Desk, buildings[Desk].Node), new("", exit)]);
         Game.Step();
         return (Guest)guest;

@@ -120,6 +120,11 @@ public sealed class EmbeddedServiceTests : IDisposable
         }
     }
 
+    /// <summary>A service that is not listening within 20 seconds is given up, and the game plays on without accounts.</summary>
+    [Fact]
+    public void The_game_waits_twenty_seconds_for_its_service() =>
+        Assert.Equal(TimeSpan.FromSeconds(20), EmbeddedService.DefaultPatience);
+
     private EmbeddedService Start(string program) =>
         EmbeddedService.Start(program, ServiceData, new Log(_log, new GameClock()), EmbeddedService.DefaultPatience);
 

@@ -2,6 +2,7 @@ using TinCamp.Engine.Audio;
 
 namespace TinCamp.Tests.Engine.Audio;
 
+[Collection(Measures.Name)]
 public sealed class AudioMixerTests : GameTest
 {
     private readonly AudioMixer _mixer = new();

@@ -8,6 +8,7 @@ using TinCamp.Stage.Save;
 
 namespace TinCamp.Tests.Engine.Drawing;
 
+[Collection(Measures.Name)]
 public sealed class DrawingTests : GameTest
 {
     private static readonly Color Blue = new(0, 0, 1);

@@ -2,6 +2,7 @@ using TinCamp.Engine.Navigation;
 
 namespace TinCamp.Tests.Engine.Navigation;
 
+[Collection(Measures.Name)]
 public sealed class NavigationTests : GameTest
 {
     private const float Clearance = 0.5f;

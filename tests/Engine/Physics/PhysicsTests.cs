@@ -3,6 +3,7 @@ using TinCamp.Engine.Timing;
 
 namespace TinCamp.Tests.Engine.Physics;
 
+[Collection(Measures.Name)]
 public sealed class PhysicsTests : GameTest
 {
     private static readonly Layer Walls = new(1);

@@ -22,7 +22,7 @@ public sealed class CostumeUpgradeTests : CostumeTest
     [InlineData(1, 4, "<sprite=4> 4", true)]
     [InlineData(2, 4, "<sprite=4> 4", true)]
     [InlineData(3, 4, "<sprite=4> 5", false)]
-    public void The_price_is_half_the_materials_worth_rounded_up_and_a_price_beyond_the_balance_buys_nothing(
+    public void The_price_is_half_the_materials_worth_rounded_up_and_buys_at_exactly_the_balance_and_not_beyond_it(
         int firstLevel, int secondLevel, string price, bool affordable)
     {
         OpenUpgrade(redGems: 4, Owned(Ladle), Owned(Pan, level: firstLevel), Owned(Pan, level: secondLevel));
@@ -32,12 +32,12 @@ public sealed class CostumeUpgradeTests : CostumeTest
 
         Assert.Equal((affordable, !affordable), (Upgrade.upgradeButton_EnoughRedGem.IsLive, Upgrade.upgradeButton_NotEnoughRedGem.IsLive));
         Assert.Equal(price, (affordable ? Upgrade.upgradeButton_EnoughRedGemText : Upgrade.upgradeButton_NotEnoughRedGemText).Text);
-        if (!affordable)
-        {
-            Hands.Click(Upgrade.upgradeButton_NotEnoughRedGem);
-            Game.Play(seconds: 1);
-            Assert.Equal((1, 3, 4), (Target.CurrentLevel, Costumes.CurrentCostumeItemData.Count, CurrencyManager.Instance.RedGem));
-        }
+        Hands.Click(affordable ? Upgrade.upgradeButton_EnoughRedGem : Upgrade.upgradeButton_NotEnoughRedGem);
+        Game.Play(seconds: 1);
+        Assert.Equal(
+            affordable ? (1, 0) : (3, 4),
+            (Costumes.CurrentCostumeItemData.Count, CurrencyManager.Instance.RedGem));
+        Assert.True(affordable || Target.CurrentLevel == 1);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using TinCamp.Game.Managers;
 using TinCamp.Stage.Foundation.Keys;
 using TinCamp.Stage.Foundation.Pools;
 using TinCamp.Stage.Save;
+using TinCamp.Stage.Seams;
 using TinCamp.Stage.Units.Creatures;
 
 namespace TinCamp.Tests.Game.Flow;
@@ -114,6 +115,22 @@ public sealed class GuestFlowTests : CampTest
         Game.PlayUntil(() => !guest.Node.IsLive);
 
         Assert.Equal((0, 10), (Stock(StandA), Stock(Desk, KeyNames.Money)));
+    }
+
+    /// <summary>A can of the first stand sells for 10 Gold, however many a guest takes, and each counts for the quests.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_guest_pays_for_every_can_he_takes(int cans)
+    {
+        OpenWithStock(cans + 2);
+        JumpTo(Desk, Till);
+        var guest = SendGuest(cans: cans);
+
+        Game.PlayUntil(() => !guest.Node.IsLive, withinSeconds: 60);
+
+        Assert.Equal((2, 10 * cans), (Stock(StandA), Stock(Desk, KeyNames.Money)));
+        Assert.Equal(cans, QuestProgress.Where(step => step.Type == EQuestType1.Selling).Sum(step => step.Value));
     }
 
     private void OpenWithStock(int cans) => Open(bought: 1, record =>

@@ -88,6 +88,27 @@ public sealed class UnlockChainTests : CampTest
         Assert.Equal(75, Gold);
     }
 
+    /// <summary>A purse of exactly the price buys the building or the zone; one Gold short leaves that Gold owed.</summary>
+    [Theory]
+    [InlineData(0, StandA, 20, 0)]
+    [InlineData(0, StandA, 19, 1)]
+    [InlineData(3, "StandA_B", 150, 0)]
+    [InlineData(3, "StandA_B", 149, 1)]
+    [InlineData(5, "HuntingZone_B", 250, 0)]
+    [InlineData(5, "HuntingZone_B", 249, 1)]
+    public void A_price_is_paid_in_full_by_exactly_that_much_gold_and_not_by_one_less(int bought, string key, int gold, int owed)
+    {
+        Open(bought, record => record.Gold = gold);
+        JumpTo(key, PricePad);
+        Game.PlayUntil(() => Gold == 0, withinSeconds: 30);
+        Game.Play(2);
+
+        var unit = Unit(key);
+        Assert.Equal(owed == 0 ? EActiveStatus.Active : EActiveStatus.Standby, unit.ActiveStatus);
+        Assert.Equal(gold, unit.CurrentGoldForUnlock);
+        Assert.Equal($"<sprite=0> {gold + owed}", unit.Node.FindBelow<UnlockZoneView>().Wired().MaxGoldText.Text);
+    }
+
     [Fact]
     public void A_price_that_was_wholly_in_the_air_at_a_power_cut_has_bought_its_building()
     {

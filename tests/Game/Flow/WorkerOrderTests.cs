@@ -57,6 +57,18 @@ public sealed class WorkerOrderTests : CampTest
     }
 
     [Fact]
+    public void Nobody_is_hired_before_the_story_is_told_and_both_crews_come_once_it_is()
+    {
+        OpenSecondStage(record => record.InitialTutorialClear = false);
+        Game.Play(5);
+        Assert.Equal((0, 0), (Hunters.Count, DeliveryMen.Count));
+
+        Record.InitialTutorialClear = true;
+        Game.Play(1);
+        Assert.Equal((1, 1), (Hunters.Count, DeliveryMen.Count));
+    }
+
+    [Fact]
     public void Hunters_hunt_in_open_zones_only_fill_up_and_unload_all_of_it_at_the_warehouse()
     {
         OpenSecondStage(record =>

@@ -91,6 +91,29 @@ public sealed class EnhancementPanelTests : CampTest
         Assert.False(IsOpen);
     }
 
+    /// <summary>The first kitchen's can price costs 30 Gold and its canning time 60: a purse of exactly that buys it, one short does not.</summary>
+    [Theory]
+    [InlineData(2, 30, true)]
+    [InlineData(2, 29, false)]
+    [InlineData(3, 60, true)]
+    [InlineData(3, 59, false)]
+    public void An_upgrade_is_bought_with_exactly_its_price_and_not_with_one_gold_less(int slot, int gold, bool isBought)
+    {
+        OpenCamp(gold);
+        Pilot.WalkTo(Pilot.Marker(KitchenA, KitchenUpgradePad));
+        Game.PlayUntil(() => IsOpen, withinSeconds: 1);
+        Game.Play(0.5f);
+
+        var (upgrade, notEnough) = slot == 2
+            ? (Panel._button_Slot2_UpgradeButton, Panel._button_Slot2_NotEnoughButton)
+            : (Panel._button_Slot3_UpgradeButton, Panel._button_Slot3_NotEnoughButton);
+        Assert.Equal((isBought, !isBought), (upgrade.IsLive, notEnough.IsLive));
+        Hands.Click(isBought ? upgrade : notEnough);
+
+        var levels = slot == 2 ? Record.CurrentBuildingOption1Level : Record.CurrentBuildingOption2Level;
+        Assert.Equal(isBought ? (0, 2) : (gold, 1), (Gold, levels[KitchenA]));
+    }
+
     [Fact]
     public void The_kitchens_panel_says_what_the_table_says_and_runs_out_of_gold_and_of_building_level()
     {

@@ -1,4 +1,5 @@
 using TinCamp.Engine.Input;
+using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Packages;
 using TinCamp.Game.Managers;
 using TinCamp.Game.UI;
@@ -7,6 +8,7 @@ using TinCamp.Game.UI.Quest;
 using TinCamp.Game.UI.Tutorial;
 using TinCamp.Publisher.Account;
 using TinCamp.Publisher.Framework;
+using TinCamp.Publisher.Shop;
 
 namespace TinCamp.Tests.Game.UI;
 
@@ -68,6 +70,27 @@ public sealed class PanelKeysTests : CampTest
         Game.Play(0.5f);
         Assert.False(Screen.IsAnyPanelOpen || Dialogs.hasAnyDialog || Balloon.Node.IsLive);
         Assert.Equal((start, gold, 2), (Player.Node.Position, Gold, Record.CurrentPlayerLevel));
+    }
+
+    [Fact]
+    public void Escape_puts_away_a_dialog_opened_over_a_panel_and_leaves_the_panel_for_the_next_escape()
+    {
+        // Without an account, the shop's history asks the player to sign up first: a dialog over the shop panel.
+        Open();
+        CloseBalloon();
+        Screen.HideOrShowShop();
+        var history = (Widget)Screen.UIPanelShop.FindBelow<OpenMail>()!.Node;
+        Game.PlayUntil(() => Run.Ui.IsReachable(history), withinSeconds: 2);
+        Hands.Click(history);
+        Game.PlayUntil(() => Dialogs.hasAnyDialog, withinSeconds: 2);
+        Assert.True(Screen.UIPanelShop.IsLive);
+
+        Hands.Tap(Key.Escape);
+        Game.Play(0.5f);
+        Assert.Equal((false, true), (Dialogs.hasAnyDialog, Screen.UIPanelShop.IsLive));
+
+        Hands.Tap(Key.Escape);
+        Assert.False(Screen.UIPanelShop.IsLive);
     }
 
     [Theory]

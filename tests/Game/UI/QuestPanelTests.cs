@@ -52,6 +52,26 @@ public sealed class QuestPanelTests : CampTest
         Assert.False(ObjectTrackerManager.Instance.IsTracking);
     }
 
+    /// <summary>The first list has three quests, which the first three buildings bring to their goals.</summary>
+    [Fact]
+    public void The_lists_reward_opens_only_once_every_quest_of_it_is_cleared()
+    {
+        Open(bought: 3);
+        CloseBalloon();
+        Hands.Click(Thumbnail.Button);
+
+        for (int cleared = 1; cleared <= 3; cleared++)
+        {
+            Assert.False(List.Button_Reward.Interactable);
+            Hands.Click(List.uiPanelQuestInfoItems.First(row => row._buttonClearActive.IsLive)._buttonClearActive);
+            Assert.Equal($"{cleared}/3", List.MainQuestProgressText.Text);
+        }
+
+        Assert.True(List.Button_Reward.Interactable);
+        Hands.Click(List.Button_Reward);
+        Assert.True(ListReward.Node.IsLive);
+    }
+
     [Fact]
     public void The_card_shows_the_front_quest_and_its_progress_and_the_list_names_the_stage()
     {

@@ -3,6 +3,7 @@ using TinCamp.Publisher.Shop;
 
 namespace TinCamp.Tests.Publisher.Framework;
 
+[Collection(Measures.Name)]
 public sealed class FrameworkRootTests : GameTest
 {
     private const long T = 1_900_000_000;

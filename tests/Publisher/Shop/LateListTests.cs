@@ -73,6 +73,71 @@ public sealed class LateListTests : CampTest, IDisposable
         Assert.Empty(RechargeLedger.Stored("7"));
     }
 
+    /// <summary>
+    /// A list asked for before the order was paid, and answered only after the order's claim left, does not show the
+    /// order: that says nothing of the claim, which failed here. The order is claimed again and given once.
+    /// </summary>
+    [Fact]
+    public void A_list_asked_before_a_claim_left_does_not_settle_it()
+    {
+        Open();
+        LoginNetManager.Instance.loginId = "7";
+        WebPayManager.Instance.LoadLoginWallet();
+        Settle(() => WebPayManager.Instance.Wallet.IsLoaded);
+        int before = CurrencyManager.Instance.Diamond;
+        using var claimArrived = new ManualResetEventSlim();
+        int lists = 0;
+        int claims = 0;
+        int isClaimed = 0;
+        (int Status, string Body)? Late(LoopbackService.Received request)
+        {
+            if (request.Path == "/hpay/reward/list")
+            {
+                if (Interlocked.Increment(ref lists) == 1)
+                {
+                    claimArrived.Wait(TimeSpan.FromSeconds(60));
+                    return (200, Plain(Listed()));
+                }
+
+                return (200, Plain(Volatile.Read(ref isClaimed) == 1 ? Listed() : Listed(Order)));
+            }
+
+            if (request.Path == "/hpay/reward/claim")
+            {
+                if (Interlocked.Increment(ref claims) == 1)
+                {
+                    claimArrived.Set();
+                    return (500, "{}");
+                }
+
+                Volatile.Write(ref isClaimed, 1);
+                return (200, Plain("""{"claim_rewards":[""" + Order + """],"rewardTotal":5}"""));
+            }
+
+            return Answer(request);
+        }
+
+        _service.Answer = Late;
+
+        // The first list leaves before the order is paid, and its answer is held until the claim has reached the service.
+        WebPayManager.Instance.RequestRewardList();
+        Game.Step();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref lists) == 1, TimeSpan.FromSeconds(30)));
+        WebPayManager.Instance.RequestRewardList();
+        Settle(() => Volatile.Read(ref claims) == 1);
+        Assert.True(Run.Http.WaitForAnswers(TimeSpan.FromSeconds(30)));
+        Game.Step(3);
+        Assert.Equal((before, 2), (CurrencyManager.Instance.Diamond, Volatile.Read(ref lists)));
+
+        WebPayManager.Instance.RequestRewardList();
+        Settle(() => CurrencyManager.Instance.Diamond != before);
+        Game.Step(3);
+
+        Assert.Equal(before + 3000, CurrencyManager.Instance.Diamond);
+        Assert.True(Volatile.Read(ref isClaimed) == 1, "The service still holds the order unclaimed, so the next login would give it again.");
+        Assert.Empty(RechargeLedger.Stored("7"));
+    }
+
     void IDisposable.Dispose()
     {
         Dispose();

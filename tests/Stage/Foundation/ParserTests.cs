@@ -2,6 +2,7 @@ using TinCamp.Stage.Foundation.Keys;
 
 namespace TinCamp.Tests.Stage.Foundation;
 
+[Collection(Measures.Name)]
 public sealed class ParserTests : GameTest
 {
     [Theory]

@@ -90,7 +90,9 @@ public sealed class GuestInventoryModule(Node senderTransform, Node receiverTran
     protected override void OnItemReceived(string inputItemKey, IItem item)
     {
         Carry(inputItemKey, item);
-        if (!CanReceiveItem())
+
+        // Each can that lands after the last was thrown finds the bag full; he moves on once, with the last of them.
+        if (!CanReceiveItem() && !IsItemReceiving)
         {
             OnTargetQuantityReceived?.Invoke();
         }
