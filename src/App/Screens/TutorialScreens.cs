@@ -3,6 +3,7 @@ using TinCamp.Engine.Animation;
 using TinCamp.Engine.Drawing;
 using TinCamp.Engine.Ui;
 using TinCamp.Engine.Ui.Controls;
+using TinCamp.Game.UI.Hud;
 using TinCamp.Game.UI.Tutorial;
 
 namespace TinCamp.App.Screens;
@@ -81,6 +82,9 @@ internal static class TutorialScreens
 
         veil.Attach(new Animator(new AnimationState("Opening", new AnimationClip(0.35f)
             .Track(Channel.Scale(group), new Curve((0, 0.8f), (0.7f, 1.04f), (1, 1))))));
+
+        // It stands in the middle of the camp, where the place it sends the player to may well lie.
+        group.Attach(new SeeThrough(forThePlayer: false));
         return veil.Attach(new UI_Panel_Tutorial_PopUp { _balloonText = text, closeButton = close, balloonButton = group });
     }
 

@@ -34,6 +34,7 @@ public sealed class LoginDialog : LoadingDialog
         _mode = new LoginModeSwitch(content);
         _mode.Chosen += isPhone =>
         {
+            _form.ForgetRefusalOfTheOtherTab();
             if (!isPhone)
             {
                 _phone?.HideError();

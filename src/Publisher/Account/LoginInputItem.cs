@@ -314,6 +314,16 @@ public sealed class LoginInputItem
         }
     }
 
+    /// <summary>
+    /// What the service refused was the log-in of the other tab: the fields are the form's own again, and no line
+    /// speaks of an e-mail where none is asked.
+    /// </summary>
+    public void ForgetRefusalOfTheOtherTab()
+    {
+        ForgetRefusal();
+        RefreshErrorTips();
+    }
+
     /// <summary>Every field the service refused is shown as fine again before the form is checked anew.</summary>
     private void ForgetRefusal()
     {

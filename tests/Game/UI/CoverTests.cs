@@ -108,6 +108,32 @@ public sealed class CoverTests : CampTest
     }
 
     [Fact]
+    public void The_survivors_balloon_over_the_place_the_arrow_points_at_fades_and_still_closes_at_a_tap()
+    {
+        Open(bought: 3);
+        ReachTutorialPoint(9);
+        Game.Play(1);
+        var balloon = UIManager.Instance.UI_Panel_Tutorial_PopUp;
+        var words = balloon.balloonButton;
+        Assert.True(balloon.Node.IsLive);
+
+        // The player stands at the middle of the view, his feet at the balloon's top edge, where it is meant to be
+        // read: a place of the camp drawn above the balloon leaves it whole, one under its middle fades it.
+        Assert.True(Matrix3x2.Invert(Run.MainCamera!.View, out var fromScreen));
+        var place = new Node("Sent to") { Position = Vector2.Transform(new Vector2(words.ScreenRect.Centre.X, words.ScreenRect.Y - 300), fromScreen) };
+        Tracker.StartTargetTracking(place);
+        Game.Play(1);
+        Assert.Equal(1, words.Opacity, 2);
+
+        place.Position = Vector2.Transform(words.ScreenRect.Centre, fromScreen);
+        Game.Play(1);
+        Assert.InRange(words.Opacity, 0.2f, 0.5f);
+
+        Hands.Click(balloon._balloonText.ScreenRect.Centre);
+        Assert.False(balloon.Node.IsLive);
+    }
+
+    [Fact]
     public void The_account_dialogs_veil_dims_every_main_screen_button_and_takes_the_presses_meant_for_them()
     {
         Open(bought: 1);

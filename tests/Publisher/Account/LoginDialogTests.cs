@@ -124,6 +124,23 @@ public sealed class LoginDialogTests : AccountDialogTest
             ((UiComponent)Dialog<LoginDialog>()!.contentPane!).Children.Where(child => child.Name.EndsWith("ErrorTips", StringComparison.Ordinal) && child.View.IsLive).Select(child => child.Text).ToList();
     }
 
+    [Fact]
+    public void A_refusal_of_the_e_mail_log_in_is_not_shown_on_the_phone_tab_where_no_e_mail_is_asked()
+    {
+        OpenOnService();
+        SignUp(Email);
+        LoginUIManager.OpenDialog<LoginDialog>();
+        TypeInto<LoginDialog>("emailInput", Email);
+        TypeInto<LoginDialog>("pwdInput", "not-it-at");
+        Press<LoginDialog>("loginBtn");
+        PlayUntilAnswered(() => !Client.isRequesting && IsMarkedWrong<LoginDialog>("pwdInput"));
+
+        // The phone's log-in has not been tried: its password is not wrong, and no line speaks of an e-mail there.
+        Press<LoginDialog>("Phone");
+        Assert.False(IsMarkedWrong<LoginDialog>("pwdInput"));
+        Assert.False(Dialog<LoginDialog>()!.contentPane!.GetChild("pwdErrorTips")!.View.IsLive);
+    }
+
     /// <summary>Drops the region box, turns the list down until the code shows, and picks it.</summary>
     private void ChooseRegion(SDialog dialog, string code)
     {

@@ -10,7 +10,11 @@ namespace TinCamp.Game.UI.Hud;
 /// Lets the camp show through a piece of the screen that lies over the player, or over the place that the quest
 /// arrow points at: the piece fades while it covers either, and is as pressable as ever.
 /// </summary>
-public sealed class SeeThrough : Component, IAfterFrameStep
+/// <param name="forThePlayer">
+/// Whether the piece fades over the player too; the survivor's balloon does not, as it is placed just below him to
+/// be read while he walks.
+/// </param>
+public sealed class SeeThrough(bool forThePlayer = true) : Component, IAfterFrameStep
 {
     /// <summary>Faint enough to read a pad's price through, plain enough to find the button.</summary>
     private const float FadedOpacity = 0.35f;
@@ -39,7 +43,7 @@ public sealed class SeeThrough : Component, IAfterFrameStep
         }
 
         var view = camera.View;
-        return (VolatileDataManager.Instance.Player is { } player && Figure.Moved(player.Node.Position).Transformed(view).Overlaps(piece))
+        return (forThePlayer && VolatileDataManager.Instance.Player is { } player && Figure.Moved(player.Node.Position).Transformed(view).Overlaps(piece))
             || (ObjectTrackerManager.Instance is { TargetTransform: { } target } && Place.Moved(target.Position).Transformed(view).Overlaps(piece));
     }
 }
