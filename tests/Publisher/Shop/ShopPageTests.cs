@@ -89,6 +89,9 @@ public sealed class ShopPageTests : CampTest
                 },
             ],
         };
+        // The channels' host answers no one, so each row's icon fails, and is logged as failing, whenever its refusal
+        // comes; the rows are laid out all the same.
+        Game.ExpectsErrors = true;
         var picker = SDialogManager.instance.OpenDialog<PaymentComponentDialog>(new PaymentComponentData { goods = 3000, priceTxt = "5", payList = offer });
         Game.Play(seconds: 0.6f);
 
