@@ -24,8 +24,16 @@ public sealed class SessionBench(string program, string data, TextWriter output)
 
     private const double FrameSeconds = 1.0 / 60;
 
-    /// <summary>Before each reading the window goes back to its first size and stands a moment, so that its buffers are the same.</summary>
-    private const double SettleSeconds = 3;
+    /// <summary>
+    /// Before each reading the window goes back to its first size and stands a while, so that its buffers are the same
+    /// and the textures that no frame draws any more have gone, as the game lets them go after five seconds.
+    /// </summary>
+    private const double SettleSeconds = 8;
+
+    /// <summary>Escape closes one dialog or panel at a time; as many as can stand open over one another.</summary>
+    private const int ClosingPresses = 4;
+
+    private const int Readings = 5;
 
     private const double LongestAwaySeconds = 10;
     private const double LongestWalkSeconds = 8;
@@ -77,15 +85,30 @@ public sealed class SessionBench(string program, string data, TextWriter output)
         }
     }
 
-    /// <summary>The window put back as it started, the pointer and keys let go, and what the game then holds.</summary>
+    /// <summary>
+    /// What the game holds with the window put back as it started, the pointer let go and what was open closed, once
+    /// the textures of what it showed before have had time to go: the middle of a few readings, so that one drawing's
+    /// passing buffers do not count.
+    /// </summary>
     private static double Resident(WindowedGame game, string window, Vector2 size)
     {
-        MachinePrograms.Output(
-            "xdotool",
-            ["mouseup", "1", "windowactivate", window, "windowsize", window, MachinePrograms.Whole(size.X), MachinePrograms.Whole(size.Y)],
-            game.Display);
+        var script = new List<string> { "mouseup", "1", "windowactivate", window, "windowsize", window, MachinePrograms.Whole(size.X), MachinePrograms.Whole(size.Y) };
+        for (int press = 0; press < ClosingPresses; press++)
+        {
+            script.AddRange(["key", "Escape", "sleep", "0.5"]);
+        }
+
+        MachinePrograms.Output("xdotool", script, game.Display);
         Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
-        return MachinePrograms.StatusKilobytes(game.Process.Id, "VmRSS") / 1024.0;
+        var readings = new List<double>();
+        for (int reading = 0; reading < Readings; reading++)
+        {
+            readings.Add(MachinePrograms.StatusKilobytes(game.Process.Id, "VmRSS") / 1024.0);
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+        }
+
+        readings.Sort();
+        return readings[Readings / 2];
     }
 
     /// <summary>

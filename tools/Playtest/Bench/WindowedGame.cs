@@ -17,7 +17,7 @@ public sealed class WindowedGame : IDisposable
     /// <summary>Of what the game said, the last lines are told when the measuring fails.</summary>
     private const int LinesKept = 20;
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private readonly Queue<string> _said = new();
     private bool _campIsOpen;
