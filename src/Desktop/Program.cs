@@ -20,6 +20,7 @@ internal static class Program
 
     private static int Main(string[] arguments)
     {
+        NativeHeap.GiveBackLargeBlocks();
         try
         {
             var options = LaunchOptions.Parse(arguments);

@@ -10,7 +10,8 @@ public sealed class BenchTests
     /// <summary>What a frame of play may allocate on average; a LINQ query or a formatted text a frame is soon over it.</summary>
     private const int MostBytesPerFrame = 1024;
 
-    private const string WindowFigures = "frameP99Ms, drawRatio, firstFrameMs, peakRssMb";
+    private const string WindowFigures = "frameP99Ms, drawRatio, firstFrameMs, peakRssMb, sessionGrowthMb";
+    private const string NoWindow = "frameP99Ms= drawRatio= firstFrameMs= peakRssMb= sessionGrowthMb=";
 
     /// <summary>
     /// A fully built camp with its guests, played and drawn as the benchmark does with a player walking it, allocates
@@ -31,18 +32,22 @@ public sealed class BenchTests
 
     /// <summary>
     /// A figure over its target fails the run, and so does one that was not measured, unless it is the window's and
-    /// the window was not asked for; either way the report says which.
+    /// the window was not asked for, or the session's and no minutes of it were; either way the report says which.
     /// </summary>
     [Theory]
-    [InlineData(true, "", "", "")]
-    [InlineData(true, "stepP99Ms=1.2", "stepP99Ms 1.2 > 1", "")]
-    [InlineData(true, "peakRssMb=351 scale10x=12.5", "scale10x 12.5 > 12; peakRssMb 351 > 350", "")]
-    [InlineData(false, "frameP99Ms= drawRatio= firstFrameMs= peakRssMb=", "", WindowFigures)]
-    [InlineData(false, "frameP99Ms= drawRatio= firstFrameMs= peakRssMb= bytesPerFrame=2000", "bytesPerFrame 2000 > 1024", WindowFigures)]
-    [InlineData(false, "frameP99Ms= drawRatio= firstFrameMs= peakRssMb= stepP99Ms=", "stepP99Ms not measured", "stepP99Ms, " + WindowFigures)]
-    [InlineData(true, "drawRatio=NaN", "drawRatio not measured", "drawRatio")]
-    [InlineData(true, "firstFrameMs=", "firstFrameMs not measured", "firstFrameMs")]
-    public void A_run_fails_on_a_missed_target_and_says_what_it_did_not_measure(bool windowed, string changes, string fails, string unmeasured)
+    [InlineData(true, true, "", "", "")]
+    [InlineData(true, true, "stepP99Ms=1.2", "stepP99Ms 1.2 > 1", "")]
+    [InlineData(true, true, "peakRssMb=351 scale10x=12.5", "scale10x 12.5 > 12; peakRssMb 351 > 350", "")]
+    [InlineData(false, true, NoWindow, "", WindowFigures)]
+    [InlineData(false, false, NoWindow + " bytesPerFrame=2000", "bytesPerFrame 2000 > 1024", WindowFigures)]
+    [InlineData(false, true, NoWindow + " stepP99Ms=", "stepP99Ms not measured", "stepP99Ms, " + WindowFigures)]
+    [InlineData(true, true, "drawRatio=NaN", "drawRatio not measured", "drawRatio")]
+    [InlineData(true, true, "firstFrameMs=", "firstFrameMs not measured", "firstFrameMs")]
+    [InlineData(true, true, "sessionGrowthMb=20.5", "sessionGrowthMb 20.5 > 20", "")]
+    [InlineData(true, true, "sessionGrowthMb=", "sessionGrowthMb not measured", "sessionGrowthMb")]
+    [InlineData(true, false, "sessionGrowthMb=", "", "sessionGrowthMb")]
+    [InlineData(true, false, "sessionGrowthMb= peakRssMb=", "peakRssMb not measured", "peakRssMb, sessionGrowthMb")]
+    public void A_run_fails_on_a_missed_target_and_says_what_it_did_not_measure(bool windowed, bool session, string changes, string fails, string unmeasured)
     {
         var report = MetTargets();
         foreach (string change in changes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -56,7 +61,7 @@ public sealed class BenchTests
         }
 
         using var output = new StringWriter();
-        var failure = Record.Exception(() => BenchRun.Judge(report, windowed, output));
+        var failure = Record.Exception(() => BenchRun.Judge(report, windowed, output, session));
 
         string[] failures = fails.Split("; ", StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(failures.Length > 0, failure is PlaytestException);

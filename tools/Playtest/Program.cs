@@ -76,6 +76,10 @@ public static class Program
         ["--frames", var frames, .. var rest] when int.TryParse(frames, CultureInfo.InvariantCulture, out int count) && count > 0 =>
             BenchOptionsOf(rest) with { Frames = count },
         ["--game", var game, .. var rest] => BenchOptionsOf(rest) with { Game = game },
+        ["--session-minutes", var minutes, .. var rest] when double.TryParse(minutes, CultureInfo.InvariantCulture, out double span) && span >= 0 =>
+            BenchOptionsOf(rest) with { SessionMinutes = span },
+        ["--seed", var seed, .. var rest] when int.TryParse(seed, CultureInfo.InvariantCulture, out int number) =>
+            BenchOptionsOf(rest) with { Seed = number },
         [var unknown, ..] => throw new ArgumentException($"'{unknown}' is not an option of bench. {Usage}"),
     };
 

@@ -9,12 +9,28 @@ internal sealed unsafe class GlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
 
+    /// <summary>
+    /// The most that Skia keeps of textures, in bytes: as much as the sprite atlas holds before it starts over. Without
+    /// a GPU the driver keeps them in the game's own memory, and Skia's own bound, 256 MB, is far more than a frame
+    /// needs: the camp at its fullest draws from some 20 to 40 MB of them.
+    /// </summary>
+    private const long TextureCacheBytes = 96L << 20;
+
+    /// <summary>
+    /// A texture that no frame has drawn for this long goes. Each new size of a sprite, each reshaped text and each
+    /// dialog leaves textures that no later frame draws again, and a long session would keep them up to the bound.
+    /// </summary>
+    private const long UnusedTextureMilliseconds = 5000;
+
+    private const long PurgeEveryMilliseconds = 1000;
+
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRGlInterface _functions;
     private readonly GRContext _skia;
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
+    private long _nextPurge;
 
     private GlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext skia)
     {
@@ -22,6 +38,7 @@ internal sealed unsafe class GlSurface : IWindowSurface
         _context = context;
         _functions = functions;
         _skia = skia;
+        _skia.SetResourceCacheLimit(TextureCacheBytes);
     }
 
     public string Description => "OpenGL";
@@ -76,6 +93,11 @@ internal sealed unsafe class GlSurface : IWindowSurface
     {
         _skia.Flush();
         SDL_GL_SwapWindow(_window);
+        if (Environment.TickCount64 >= _nextPurge)
+        {
+            _nextPurge = Environment.TickCount64 + PurgeEveryMilliseconds;
+            _skia.PurgeUnusedResources(UnusedTextureMilliseconds);
+        }
     }
 
     public void Dispose()

@@ -105,4 +105,27 @@ public static class MachinePrograms
     }
 
     public static void Signal(int pid, string signal) => Output("kill", [$"-{signal}", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+
+    /// <summary>The size of a window in pixels, as its X server has it.</summary>
+    public static Vector2 WindowSize(string window, string display)
+    {
+        var shell = Output("xdotool", ["getwindowgeometry", "--shell", window], display) ?? "";
+        return new Vector2(Field("WIDTH"), Field("HEIGHT"));
+
+        float Field(string name)
+        {
+            foreach (string line in shell.Split('\n'))
+            {
+                if (line.StartsWith(name + "=", StringComparison.Ordinal))
+                {
+                    return float.Parse(line[(name.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+                }
+            }
+
+            throw new PlaytestException($"xdotool told no {name} of the window.");
+        }
+    }
+
+    /// <summary>A number of pixels as xdotool takes it.</summary>
+    public static string Whole(float value) => ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -29,17 +29,10 @@ public sealed record WindowFigures(
 /// </summary>
 public sealed class WindowBench(string game, int guests, TextWriter output)
 {
-    private const string Title = "^Tin Camp$";
-
-    /// <summary>What the game says in its log once the camp is there to walk in.</summary>
-    private const string CampOpens = "Scene 'MainScene' is open.";
     private const double WalkingSeconds = 60;
 
     /// <summary>The first seconds of walking warm the camp up and are not counted.</summary>
     private const double CountedSeconds = 45;
-
-    /// <summary>Of what the game said, the last lines are told when the measuring fails.</summary>
-    private const int LinesKept = 20;
 
     private const double CpuSeconds = 5;
     private const double SettleSeconds = 2;
@@ -50,42 +43,30 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
     /// <summary>Where a thumb goes down on the joystick, as a share of the window.</summary>
     private static readonly Vector2 Thumb = new(0.27f, 0.88f);
 
+    /// <summary>The game's own folder, beside a content folder of its own; <see cref="Measure"/> makes it.</summary>
+    public static string GameFolder(string scratch) => Path.Combine(scratch, "game");
+
+    /// <summary>The built camp's data folder; <see cref="Measure"/> saves the camp there.</summary>
+    public static string DataFolder(string scratch) => Path.Combine(scratch, "data");
+
     public WindowFigures Measure(string scratch)
     {
-        string folder = Path.Combine(scratch, "game");
+        string folder = GameFolder(scratch);
         CopyGame(folder);
-        string data = Path.Combine(scratch, "data");
+        string data = DataFolder(scratch);
         SaveBuiltCamp(new GameContent(new ContentFolder(Path.Combine(folder, "content"))), data);
 
         using var screen = new VirtualScreen();
         string measures = Path.Combine(scratch, "frames.json");
-        bool campIsOpen = false;
-        var said = new Queue<string>();
-        using var process = MachinePrograms.Start(
-            Path.Combine(folder, Path.GetFileName(game)),
-            ["--data-dir", data, "--measure", measures, "--verbose"],
-            screen.Display,
-            new Dictionary<string, string> { ["SDL_AUDIODRIVER"] = "dummy" },
-            line =>
-            {
-                campIsOpen |= line.Contains(CampOpens, StringComparison.Ordinal);
-                lock (said)
-                {
-                    said.Enqueue(line);
-                    if (said.Count > LinesKept)
-                    {
-                        said.Dequeue();
-                    }
-                }
-            });
+        using var game = new WindowedGame(Program(scratch), ["--data-dir", data, "--measure", measures, "--verbose"], screen.Display);
+        var process = game.Process;
         try
         {
-            string window = "";
-            MachinePrograms.WaitFor("the window", Patience, () => (window = FindWindow(screen.Display)) != "");
             MachinePrograms.WaitFor("the account service", Patience, () => File.Exists(Path.Combine(data, "service", "client-settings.json")));
             int? service = null;
             MachinePrograms.WaitFor("the account service's process", Patience, () => (service = ServiceOf(process.Id)) is not null);
-            MachinePrograms.WaitFor("the camp", Patience, () => Volatile.Read(ref campIsOpen));
+            game.WaitForCamp();
+            string window = game.Window;
 
             output.WriteLine($"Walking in the window for {WalkingSeconds} s.");
             Walk(window, screen.Display);
@@ -98,35 +79,18 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
 
             double peak = MachinePrograms.StatusKilobytes(process.Id, "VmHWM") / 1024.0;
             double servicePeak = MachinePrograms.StatusKilobytes(service ?? throw new PlaytestException("The account service went missing."), "VmHWM") / 1024.0;
-            MachinePrograms.Signal(process.Id, "TERM");
-            if (!process.WaitForExit(Patience))
-            {
-                throw new PlaytestException("The game did not end on SIGTERM.");
-            }
-
+            game.End();
             return Read(measures, peak, servicePeak, idle, minimised);
         }
         catch (PlaytestException)
         {
-            lock (said)
-            {
-                output.WriteLine($"The game's last words{(process.HasExited ? $", exit code {process.ExitCode}" : "")}:");
-                foreach (string line in said)
-                {
-                    output.WriteLine(line);
-                }
-            }
-
+            game.TellLastWords(output);
             throw;
         }
-        finally
-        {
-            if (!process.HasExited)
-            {
-                process.Kill(entireProcessTree: true);
-            }
-        }
     }
+
+    /// <summary>The game's program in its copied folder.</summary>
+    public string Program(string scratch) => Path.Combine(GameFolder(scratch), Path.GetFileName(game));
 
     /// <summary>The game beside a content folder of its own, with room for the crowd.</summary>
     private void CopyGame(string folder)
@@ -162,9 +126,6 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
         headless.Quit();
     }
 
-    private static string FindWindow(string display) =>
-        MachinePrograms.Output("xdotool", ["search", "--onlyvisible", "--name", Title], display)?.Split('\n')[0].Trim() ?? "";
-
     /// <summary>The game's child process, started by whichever of its threads.</summary>
     private static int? ServiceOf(int pid)
     {
@@ -183,35 +144,18 @@ public sealed class WindowBench(string game, int guests, TextWriter output)
     /// <summary>Holds the joystick down and turns the thumb slowly round, so that the player walks in wide circles.</summary>
     private static void Walk(string window, string display)
     {
-        var geometry = MachinePrograms.Output("xdotool", ["getwindowgeometry", "--shell", window], display) ?? "";
-        var size = new Vector2(Field(geometry, "WIDTH"), Field(geometry, "HEIGHT"));
-        var thumb = size * Thumb;
-        var script = new List<string> { "mousemove", "--window", window, Whole(thumb.X), Whole(thumb.Y), "mousedown", "1" };
+        var thumb = MachinePrograms.WindowSize(window, display) * Thumb;
+        var script = new List<string> { "mousemove", "--window", window, MachinePrograms.Whole(thumb.X), MachinePrograms.Whole(thumb.Y), "mousedown", "1" };
         int steps = (int)(WalkingSeconds * StepsASecond);
         for (int step = 0; step < steps; step++)
         {
             float angle = step * 0.15f;
             var at = thumb + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Tilt);
-            script.AddRange(["mousemove", "--window", window, Whole(at.X), Whole(at.Y), "sleep", (1.0 / StepsASecond).ToString(CultureInfo.InvariantCulture)]);
+            script.AddRange(["mousemove", "--window", window, MachinePrograms.Whole(at.X), MachinePrograms.Whole(at.Y), "sleep", (1.0 / StepsASecond).ToString(CultureInfo.InvariantCulture)]);
         }
 
         script.AddRange(["mouseup", "1"]);
         MachinePrograms.Output("xdotool", script, display);
-    }
-
-    private static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
-
-    private static float Field(string shell, string name)
-    {
-        foreach (string line in shell.Split('\n'))
-        {
-            if (line.StartsWith(name + "=", StringComparison.Ordinal))
-            {
-                return float.Parse(line[(name.Length + 1)..], CultureInfo.InvariantCulture);
-            }
-        }
-
-        throw new PlaytestException($"xdotool told no {name} of the window.");
     }
 
     private static double CpuPercent(int pid)

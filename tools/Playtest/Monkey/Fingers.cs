@@ -38,11 +38,12 @@ public sealed class Fingers(Random random)
 
     private const float WalkSeconds = 20;
 
-    private static readonly (int Width, int Height)[] Windows = [(540, 960), (1080, 1920), (1280, 720)];
+    /// <summary>The usual window sizes; the benchmark's window is put through them too.</summary>
+    public static readonly (int Width, int Height)[] Windows = [(540, 960), (1080, 1920), (1280, 720)];
 
-    private static readonly Key[] OtherKeys = [Key.Enter, Key.Tab, Key.Backspace, Key.Delete, Key.Left, Key.Right, Key.Home, Key.End, Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.SelectAll, Key.Copy, Key.Cut, Key.Paste];
+    public static readonly Key[] OtherKeys = [Key.Enter, Key.Tab, Key.Backspace, Key.Delete, Key.Left, Key.Right, Key.Home, Key.End, Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.SelectAll, Key.Copy, Key.Cut, Key.Paste];
 
-    private static readonly string[] Texts =
+    public static readonly string[] Texts =
     [
         "monkey@example.com", "tin-camp-7", "12345678", "a", " ", "0", "-1", "99999999999999999999", "ü漢字🙂", "' OR 1=1 --",
         "<b>bold</b>", "name@", "@host", "+44 7700 900123", new string('x', 300), "\t\n",

@@ -31,7 +31,12 @@ public sealed class UiRelations
 {
     private readonly UiObject _owner;
     private readonly List<(UiObject Target, UiRelationType Type)> _ties = [];
-    private readonly HashSet<UiObject> _watched = [];
+
+    /// <summary>
+    /// What each target calls as it is disposed; taken back when the tie goes, since a target such as the root outlives
+    /// every dialog tied to it and would otherwise keep each one, with its whole tree, for the rest of the run.
+    /// </summary>
+    private readonly Dictionary<UiObject, Action> _watched = [];
 
     internal UiRelations(UiObject owner)
     {
@@ -47,11 +52,13 @@ public sealed class UiRelations
         }
 
         _ties.Add((target, type));
-        if (_watched.Add(target))
+        if (!_watched.ContainsKey(target))
         {
+            var forget = () => Remove(target);
+            _watched[target] = forget;
             target.Moved += OnTargetMoved;
             target.Resized += OnTargetResized;
-            target.Disposed += () => Remove(target);
+            target.Disposed += forget;
         }
     }
 
@@ -59,16 +66,17 @@ public sealed class UiRelations
     public void Remove(UiObject target, UiRelationType? type = null)
     {
         _ties.RemoveAll(tie => tie.Target == target && (type is null || tie.Type == type));
-        if (!_ties.Exists(tie => tie.Target == target) && _watched.Remove(target))
+        if (!_ties.Exists(tie => tie.Target == target) && _watched.Remove(target, out var forget))
         {
             target.Moved -= OnTargetMoved;
             target.Resized -= OnTargetResized;
+            target.Disposed -= forget;
         }
     }
 
     public void ClearAll()
     {
-        foreach (var target in _watched.ToArray())
+        foreach (var target in _watched.Keys.ToArray())
         {
             Remove(target);
         }
