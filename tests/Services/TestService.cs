@@ -51,9 +51,23 @@ internal sealed partial class TestService : IAsyncDisposable
             builder.Logging.ClearProviders();
             builder.Configuration["Service:OperatorKey"] = OperatorKey;
             builder.Services.AddSingleton<TimeProvider>(clock);
+            GiveTestProcessTimeOuts(builder);
             configure?.Invoke(builder);
         });
         return new TestService(running, clock, dataDir);
+    }
+
+    /// <summary>
+    /// Gives a service run inside the test process the web server's own long waits for an idle connection and for a
+    /// request's headers. The service's short ones turn away a client that holds a connection and sends nothing; here the
+    /// service shares its thread pool with hundreds of tests, which at the start of a run can hold every thread for
+    /// seconds, and a request read that late would be taken for such a client and its connection closed unanswered.
+    /// A test of the short waits sets its own.
+    /// </summary>
+    public static void GiveTestProcessTimeOuts(WebApplicationBuilder builder)
+    {
+        builder.Configuration["Connections:KeepAliveSeconds"] = "130";
+        builder.Configuration["Connections:HeaderSeconds"] = "30";
     }
 
     /// <summary>Stops the service but keeps its folder, to start another on it.</summary>

@@ -53,9 +53,7 @@ public abstract class ServiceCampTest : CampTest, IDisposable
     /// <summary>Starts the service, on the files it had if it ran before, and points the next start of the game at it.</summary>
     protected void StartService()
     {
-        var clock = new GameWallClock(this);
-        _service = ServiceApp.StartAsync("http://127.0.0.1:0", _serviceFolder.Path, builder => builder.Services.AddSingleton<TimeProvider>(clock))
-            .GetAwaiter().GetResult();
+        _service = RunService("http://127.0.0.1:0");
         _settings = File.ReadAllText(Path.Combine(_serviceFolder.Path, "client-settings.json"));
     }
 
@@ -63,9 +61,18 @@ public abstract class ServiceCampTest : CampTest, IDisposable
     protected void StartServiceAgain()
     {
         string address = JsonNode.Parse(_settings!)!["GameConfig"]!["h5TssUrl"]!.GetValue<string>();
+        _service = RunService(address);
+    }
+
+    /// <summary>The service at the address, on the game's clock.</summary>
+    private RunningService RunService(string address)
+    {
         var clock = new GameWallClock(this);
-        _service = ServiceApp.StartAsync(address, _serviceFolder.Path, builder => builder.Services.AddSingleton<TimeProvider>(clock))
-            .GetAwaiter().GetResult();
+        return ServiceApp.StartAsync(address, _serviceFolder.Path, builder =>
+        {
+            builder.Services.AddSingleton<TimeProvider>(clock);
+            Tests.Services.TestService.GiveTestProcessTimeOuts(builder);
+        }).GetAwaiter().GetResult();
     }
 
     /// <summary>Waits until every code asked for so far has been mailed, which the service does after its reply.</summary>
