@@ -41,6 +41,11 @@ public sealed class KilledGame(string folder, int seed, TextWriter output)
         Say(Loaded + SavedRecord.Of(GameManager.Instance.GameSaveRecord).ToJsonString());
         game.Stepped += () => AfterFrame(game);
         game.PlayUntil(() => game.Run.Singles.Get<MainSceneManager>() is { Initialized: true }, withinSeconds: 60);
+
+        // A start said to be playing has a whole save of its own on disk, however slowly this machine plays: how many
+        // saves a run of kills leaves is then the kills' own doing, not the machine's speed. The moments before it are
+        // for the kills while starting.
+        SwitchAwayAndBack(game.Run);
         Say(Playing);
         for (; ; )
         {
