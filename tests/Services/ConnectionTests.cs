@@ -16,6 +16,18 @@ public sealed class ConnectionTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     [Fact]
+    public void The_default_bounds_are_the_stated_ones_and_a_low_file_limit_lowers_the_total()
+    {
+        var settings = new TinCamp.Services.Hosting.ConnectionSettings();
+
+        Assert.Equal((5000, 64, 10, 5), (settings.Most, settings.MostPerAddress, settings.KeepAliveSeconds, settings.HeaderSeconds));
+        Assert.Equal(5000, settings.MostUnder(20_000));
+
+        // Half of what the files the service opens itself leave, so that a flood never leaves it without one.
+        Assert.Equal(384, settings.MostUnder(1024));
+    }
+
+    [Fact]
     public async Task An_idle_flood_from_many_addresses_is_held_to_its_bounds_while_a_player_elsewhere_is_served()
     {
         var lines = new List<string>();
