@@ -86,12 +86,7 @@ public sealed class LoginDialogTests : AccountDialogTest
     [Fact]
     public void A_refused_log_in_says_the_services_word_and_marks_the_fields_only_when_they_are_what_was_wrong()
     {
-        OpenOnService();
-        SignUp(Email);
-        LoginUIManager.OpenDialog<LoginDialog>();
-        TypeInto<LoginDialog>("emailInput", Email);
-        TypeInto<LoginDialog>("pwdInput", "not-it-at");
-        Press<LoginDialog>("loginBtn");
+        LogInWithAWrongPassword();
         PlayUntilAnswered(() => !Client.isRequesting && Tips.Count > 0);
         const string Wrong = "That e-mail or password is not right.";
         Assert.Equal(["Error:" + Wrong], Tips);
@@ -127,12 +122,7 @@ public sealed class LoginDialogTests : AccountDialogTest
     [Fact]
     public void A_refusal_of_the_e_mail_log_in_is_not_shown_on_the_phone_tab_where_no_e_mail_is_asked()
     {
-        OpenOnService();
-        SignUp(Email);
-        LoginUIManager.OpenDialog<LoginDialog>();
-        TypeInto<LoginDialog>("emailInput", Email);
-        TypeInto<LoginDialog>("pwdInput", "not-it-at");
-        Press<LoginDialog>("loginBtn");
+        LogInWithAWrongPassword();
         PlayUntilAnswered(() => !Client.isRequesting && IsMarkedWrong<LoginDialog>("pwdInput"));
 
         // The phone's log-in has not been tried: its password is not wrong, and no line speaks of an e-mail there.
@@ -155,5 +145,16 @@ public sealed class LoginDialogTests : AccountDialogTest
 
         Hands.Click(row.View);
         Assert.Equal(code, region.Title);
+    }
+
+    /// <summary>An account on the service, and its log-in sent by the form with a password that is not its own.</summary>
+    private void LogInWithAWrongPassword()
+    {
+        OpenOnService();
+        SignUp(Email);
+        LoginUIManager.OpenDialog<LoginDialog>();
+        TypeInto<LoginDialog>("emailInput", Email);
+        TypeInto<LoginDialog>("pwdInput", "not-it-at");
+        Press<LoginDialog>("loginBtn");
     }
 }

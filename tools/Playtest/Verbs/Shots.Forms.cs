@@ -16,11 +16,7 @@ internal sealed partial class Shots
     private void ShootSignUpFaultsByPhone(HeadlessGame game)
     {
         var dialogs = SDialogManager.instance;
-        dialogs.CloseAllDialog();
-        game.Play(seconds: 0.5f);
-        var signUp = dialogs.OpenDialog<RegisterDialog>();
-        game.Play(seconds: 0.6f);
-        ClickIn(game, signUp, "Phone");
+        var signUp = OpenSignUpOnPhoneTab(game);
         foreach (var (field, text) in ((string, string)[])[("emailInput", "sam@example"), ("pwdInput", "12345"), ("pwdConfirmInput", "1234")])
         {
             ClickIn(game, signUp, field + ".input");
@@ -40,11 +36,7 @@ internal sealed partial class Shots
     private void ShootRegionAndRefusedLogin(HeadlessGame game)
     {
         var dialogs = SDialogManager.instance;
-        dialogs.CloseAllDialog();
-        game.Play(seconds: 0.5f);
-        var signUp = dialogs.OpenDialog<RegisterDialog>();
-        game.Play(seconds: 0.6f);
-        ClickIn(game, signUp, "Phone");
+        var signUp = OpenSignUpOnPhoneTab(game);
         ClickIn(game, signUp, "PhoneInput.region");
         Shoot(game, "sign-up-region");
         game.Hands.Tap(Key.Escape);
@@ -81,5 +73,16 @@ internal sealed partial class Shots
         Shoot(game, "stage-map-locked");
         game.Hands.Click(main.UI_Panel_StageMap.CloseButton);
         game.Play(seconds: 0.3f);
+    }
+
+    /// <summary>A sign-up opened alone, on its phone tab.</summary>
+    private static RegisterDialog OpenSignUpOnPhoneTab(HeadlessGame game)
+    {
+        SDialogManager.instance.CloseAllDialog();
+        game.Play(seconds: 0.5f);
+        var signUp = SDialogManager.instance.OpenDialog<RegisterDialog>();
+        game.Play(seconds: 0.6f);
+        ClickIn(game, signUp, "Phone");
+        return signUp;
     }
 }
